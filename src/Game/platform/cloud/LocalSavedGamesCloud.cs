@@ -25,8 +25,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
 
     private const string LOG_COMPONENT = "CorvaneShared.Platform.Cloud.LocalSavedGamesCloud";
 
-    private readonly List<(long Frame, Action Answer)> m_answers = new();
-    private readonly List<Action> m_dueAnswers = new();
+    private readonly LaterFrameAnswers m_answers = new();
     private readonly Dictionary<ESavedGamesOp, ESavedGameRequestStatus?> m_injected = new();
     private string m_rootFolder = string.Empty;
 
@@ -138,26 +137,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
 
     protected override void OnDestroy() => RuntimeSlot<LocalSavedGamesCloud>.Clear(Runtime, this);
 
-    protected override void Update()
-    {
-        var frame = Runtime.Clock.FrameCount;
-        for (var i = 0; i < m_answers.Count; i++)
-        {
-            if (m_answers[i].Frame < frame)
-            {
-                m_dueAnswers.Add(m_answers[i].Answer);
-                m_answers.RemoveAt(i--);
-            }
-        }
-
-        // An answer may ask again; what it asks waits for the next frame.
-        foreach (var answer in m_dueAnswers)
-        {
-            answer();
-        }
-
-        m_dueAnswers.Clear();
-    }
+    protected override void Update() => m_answers.AnswerDue(Runtime.Clock.FrameCount);
 
     private static string? SignedInAccount() => SocialManager.Instance is { } social && social.IsLoggedIn() ? social.GetLoggedInLocalUsername() : null;
 
@@ -165,7 +145,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
     /// A name as one file name: letters, digits, "-" and "_" stand as they are, every other byte of the
     /// name as "~XX", so no account or save name can point anywhere but its own folder or file.
     /// </summary>
-    private static string SafeFileName(string i_name)
+    public static string SafeFileName(string i_name)
     {
         var safe = new StringBuilder();
         foreach (var b in Encoding.UTF8.GetBytes(i_name))
@@ -190,13 +170,13 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
         {
             if (injected is { } status)
             {
-                m_answers.Add((Runtime.Clock.FrameCount, () => i_fail(status)));
+                m_answers.Add(Runtime.Clock.FrameCount, () => i_fail(status));
             }
 
             return;
         }
 
-        m_answers.Add((Runtime.Clock.FrameCount, i_work));
+        m_answers.Add(Runtime.Clock.FrameCount, i_work);
     }
 
     private string SlotPath(string i_account, string i_filename, string i_suffix) => Path.Combine(GetAccountFolder(i_account), SafeFileName(i_filename) + i_suffix);

@@ -17,7 +17,6 @@ namespace CorvaneShared.Platform.Support;
 /// </summary>
 public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
 {
-    public const int SORT_ORDER = 105;
     public const string NAME = "SupportFAQScreen";
     public const string LIST_NAME = "FaqList";
     public const string ENTRY_NAME = "FaqEntry";
@@ -104,17 +103,14 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
 
     private static SupportFaqScreen Build(EngineRuntime i_runtime)
     {
-        var canvas = new GameObject(i_runtime, "SupportFAQ").AddComponent<Canvas>();
-        canvas.SortOrder = SORT_ORDER;
-        canvas.GameObject.KeepAcrossScenes();
-        var root = new GameObject(i_runtime, NAME, canvas.Transform);
+        var root = ServiceScreenParts.NewRoot(i_runtime, "SupportFAQ", NAME);
         var screen = root.AddComponent<SupportFaqScreen>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            (screen.List, screen.m_listContent) = ScrollView(i_window.Transform, LIST_NAME, 0f);
+            (screen.List, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window.Transform, LIST_NAME, 0f, VIEW_HEIGHT);
             screen.m_emptyNotice = Localised(UiTheme.Label(screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted), EMPTY_ID);
 
-            (screen.Entry, var entry) = ScrollView(i_window.Transform, ENTRY_NAME, TEXT_INSET);
+            (screen.Entry, var entry) = ServiceScreenParts.ScrollView(i_window.Transform, ENTRY_NAME, TEXT_INSET, VIEW_HEIGHT);
             screen.Question = UiTheme.Label(entry.Transform, "Question", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperLeft, FontStyle.Bold);
             screen.Answer = UiTheme.Label(entry.Transform, "Answer", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
 
@@ -132,37 +128,6 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
         return screen;
     }
 
-    /// <summary>A framed view of fixed height whose content, a column of lines kept off its sides by the inset, scrolls inside it.</summary>
-    private static (GameObject View, RectTransform Content) ScrollView(Transform i_window, string i_name, float i_sideInset)
-    {
-        var runtime = i_window.GameObject.Runtime;
-        var view = new GameObject(runtime, i_name, i_window).AddComponent<Image>();
-        view.Sprite = UiTheme.Get(runtime).Tile;
-        view.Type = ImageType.Sliced;
-        view.Color = UiTheme.m_listBackground;
-        view.GameObject.AddComponent<LayoutElement>().PreferredHeight = VIEW_HEIGHT;
-
-        var viewport = new GameObject(runtime, "Viewport", view.Transform).AddComponent<Image>();
-        UiTheme.Stretch(viewport.RectTransform, UiTheme.SPACING * 0.6f);
-        viewport.Color = Color.White.WithAlpha(0f);
-        viewport.GameObject.AddComponent<Mask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = new GameObject(runtime, "Content", viewport.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = UiTheme.SPACING * 0.5f;
-        column.Padding = new Padding(i_sideInset, i_sideInset, UiTheme.SPACING * 0.4f, UiTheme.SPACING * 0.4f);
-        column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        return (view.GameObject, content);
-    }
-
     private static Text Localised(Text i_label, string i_stringID)
     {
         i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
@@ -171,16 +136,8 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
 
     private void FillList(IReadOnlyList<SupportFaqSection> i_sections)
     {
-        // The rows of an earlier opening go at once from sight and by the end of the frame altogether.
         var content = m_listContent!;
-        foreach (var child in content.Transform.Children.ToList())
-        {
-            if (child.GameObject != m_emptyNotice!.GameObject)
-            {
-                child.GameObject.SetActive(false);
-                Destroy(child.GameObject);
-            }
-        }
+        ServiceScreenParts.ClearRows(content, m_emptyNotice!.GameObject);
 
         var entries = 0;
         foreach (var section in i_sections)

@@ -7,6 +7,7 @@ using Engine;
 using Engine.Hosting;
 using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Storage.Gate;
+using Game.Tests.Social.Platform;
 using Kestrune.Social;
 
 namespace Game.Tests.CloudSave.Base;
@@ -80,7 +81,7 @@ internal sealed class CloudSaveHost : IDisposable
     public CloudSaveHost SignIn()
     {
         Social.LogIn();
-        Host.RunUntil("the local sign-in answers", () => Social.IsLoggedIn(), maxFrames: 60);
+        Host.RunUntil("the local sign-in answers", () => Social.IsLoggedIn(), maxFrames: SignInTime.FramesToSignInAtStart(Host));
         Reports.Reports.Clear();
         return this;
     }

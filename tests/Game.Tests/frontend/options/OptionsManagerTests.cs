@@ -2,6 +2,7 @@ using CorvaneShared.Analytics;
 using CorvaneShared.Support;
 using Engine.Content;
 using Engine.UI;
+using Game.Tests.Social.Platform;
 using Kestrune;
 using Kestrune.FrontEnd;
 using Kestrune.Social;
@@ -25,7 +26,7 @@ public class OptionsManagerTests
         Assert.True(host.Manager.m_inputBlockerGlassPane!.ActiveSelf);
         Assert.Empty(host.Scenes.Scenes);
 
-        host.Loc.Host.RunUntil("the platform answers", () => !signIn.IsWaitingForPlatform, maxFrames: 60);
+        host.Loc.Host.RunUntil("the platform answers", () => !signIn.IsWaitingForPlatform, maxFrames: SignInTime.FramesToSignInAtStart(host.Loc.Host));
         Assert.True(LocalTestSocialPlatform.Of(host.Runtime).IsLoggedIn);
         Assert.False(host.Manager.m_inputBlockerGlassPane.ActiveSelf);
 

@@ -19,7 +19,7 @@ public class LocalSignInTests
         var answers = new Answers();
         social.RegisterListener(answers);
         social.LogIn();
-        host.RunUntil("the sign-in answers", () => answers.Reports.Count == 1, maxFrames: 30);
+        host.RunUntil("the sign-in answers", () => answers.Reports.Count == 1, maxFrames: SignInTime.FramesToSignInAtStart(host));
         Assert.Equal(["LogIn:True:Alice"], answers.Reports);
 
         if (i_bFails)
@@ -30,7 +30,6 @@ public class LocalSignInTests
         Assert.True(LocalTestSocialPlatform.Of(host.Runtime).SwitchAccount("Bob"));
         host.RunFrame();
         Assert.Equal("Alice", social.GetLoggedInLocalUsername());
-        Assert.True(social.IsBusy());
         host.RunUntil("the switch answers", () => answers.Reports.Count == 2, maxFrames: 30);
 
         Assert.Equal($"LogIn:{!i_bFails}:{i_expected}", answers.Reports[1]);
@@ -39,7 +38,7 @@ public class LocalSignInTests
     }
 
     [Fact]
-    public void Signed_out_a_switch_names_the_account_the_next_sign_in_goes_to_and_a_sign_out_forgets_the_name()
+    public void Signed_out_a_switch_names_the_account_the_next_sign_in_goes_to_and_a_sign_out_forgets_the_name_at_once()
     {
         using var host = Headless.Open();
         var social = NewSocialManager(host, null);
@@ -49,16 +48,15 @@ public class LocalSignInTests
 
         Assert.False(LocalTestSocialPlatform.Of(host.Runtime).SwitchAccount("Carol"));
         social.LogIn();
-        host.RunUntil("the sign-in answers", () => answers.Reports.Count == 1, maxFrames: 30);
+        host.RunUntil("the sign-in answers", () => answers.Reports.Count == 1, maxFrames: SignInTime.FramesToSignInAtStart(host));
         social.LogOut();
-        host.RunUntil("the sign-out answers", () => answers.Reports.Count == 2, maxFrames: 30);
 
         Assert.Equal(["LogIn:True:Carol", "LogOut:True:"], answers.Reports);
         Assert.False(social.IsLoggedIn());
     }
 
     /// <summary>The social manager on a root of its own, with the settings naming the account (none for the desktop user's).</summary>
-    private static SocialManager NewSocialManager(HeadlessHost i_host, string? i_account)
+    internal static SocialManager NewSocialManager(HeadlessHost i_host, string? i_account)
     {
         if (i_account is not null)
         {
@@ -68,11 +66,12 @@ public class LocalSignInTests
         return new GameObject(i_host.Runtime, "Root").AddComponent<SocialManager>();
     }
 
-    private sealed class Answers : ISocialManagerListener
+    /// <summary>Every answer with the name signed in when it came.</summary>
+    internal sealed class Answers(string i_id = nameof(Answers)) : ISocialManagerListener
     {
         public List<string> Reports { get; } = new();
 
-        public string GetID() => nameof(Answers);
+        public string GetID() => i_id;
 
         public void Social_OnLoginReturned(bool i_bSuccess) => Reports.Add($"LogIn:{i_bSuccess}:{SocialManager.Instance!.GetLoggedInLocalUsername()}");
 

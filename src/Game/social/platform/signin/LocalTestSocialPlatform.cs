@@ -5,10 +5,11 @@ using Engine;
 namespace Kestrune.Social;
 
 /// <summary>
-/// The local test platform: a player account on this machine, signed in or out for the run. Each request
+/// The local test platform: a player account on this machine, signed in or out for the run. Each sign-in
 /// is answered about half a second of real time later, in the order asked, as a real platform answers
-/// later. The account is named in "CloudSave.json", else after the desktop user; a developer can switch
-/// to another, and a test can make the next answer a failure, which leaves the sign-in as it was.
+/// later; a sign-out takes effect at once. The account is named in "CloudSave.json", else after the desktop
+/// user; a developer can switch to another, and a test can make the next answer a failure, which leaves the
+/// sign-in as it was. The local games service sits over it and passes it the frame time.
 /// </summary>
 public sealed class LocalTestSocialPlatform
 {
@@ -19,21 +20,12 @@ public sealed class LocalTestSocialPlatform
     private string m_accountName;
     private string? m_loggedInName;
     private bool m_bFailNextAnswer;
+    private float? m_nextAnswerSeconds;
 
     private LocalTestSocialPlatform(string i_accountName) => m_accountName = i_accountName;
 
-    private enum ERequest
-    {
-        LogIn,
-        LogOut,
-        SwitchAccount,
-    }
-
     /// <summary>An answer to a sign-in (or an account switch), with its success.</summary>
     public event Action<bool>? LoginReturned;
-
-    /// <summary>An answer to a sign-out, with its success.</summary>
-    public event Action<bool>? LogoutReturned;
 
     public bool IsLoggedIn => m_loggedInName is not null;
 
@@ -43,15 +35,12 @@ public sealed class LocalTestSocialPlatform
     /// <summary>The account a sign-in signs in to.</summary>
     public string AccountName => m_accountName;
 
-    /// <summary>A request waits for its answer.</summary>
-    public bool IsBusy => m_pending.Count > 0;
-
     public static LocalTestSocialPlatform Of(EngineRuntime i_runtime) =>
         RuntimeSlot<LocalTestSocialPlatform>.GetOrCreate(i_runtime, static i_r => new LocalTestSocialPlatform(CloudSaveSettings.Of(i_r).GetAccountName()));
 
-    public void LogIn() => m_pending.Add(new PendingRequest(ERequest.LogIn, null));
+    public void LogIn() => m_pending.Add(new PendingRequest(null, TakeAnswerSeconds()));
 
-    public void LogOut() => m_pending.Add(new PendingRequest(ERequest.LogOut, null));
+    public void LogOut() => m_loggedInName = null;
 
     /// <summary>
     /// Signed in, signs in to the other account, answered as a sign-in; otherwise the next sign-in (and one
@@ -65,12 +54,15 @@ public sealed class LocalTestSocialPlatform
             return false;
         }
 
-        m_pending.Add(new PendingRequest(ERequest.SwitchAccount, i_accountName));
+        m_pending.Add(new PendingRequest(i_accountName, TakeAnswerSeconds()));
         return true;
     }
 
     /// <summary>The next answer reports a failure and changes nothing.</summary>
     public void InjectFailure() => m_bFailNextAnswer = true;
+
+    /// <summary>The next request is answered only after this many real seconds, as a slow network answers.</summary>
+    public void InjectSlowAnswer(float i_seconds) => m_nextAnswerSeconds = i_seconds;
 
     /// <summary>Counts real time down and answers the requests whose time has come, oldest first.</summary>
     public void Process(float i_unscaledDeltaTime)
@@ -92,35 +84,27 @@ public sealed class LocalTestSocialPlatform
     {
         var bSuccess = !m_bFailNextAnswer;
         m_bFailNextAnswer = false;
-        switch (i_request.Request)
+        if (bSuccess)
         {
-            case ERequest.LogOut:
-                if (bSuccess)
-                {
-                    m_loggedInName = null;
-                }
-
-                LogoutReturned?.Invoke(bSuccess);
-                break;
-            default:
-                if (bSuccess)
-                {
-                    m_accountName = i_request.Account ?? m_accountName;
-                    m_loggedInName = m_accountName;
-                }
-
-                LoginReturned?.Invoke(bSuccess);
-                break;
+            m_accountName = i_request.Account ?? m_accountName;
+            m_loggedInName = m_accountName;
         }
+
+        LoginReturned?.Invoke(bSuccess);
     }
 
-    private sealed class PendingRequest(ERequest i_request, string? i_account)
+    private float TakeAnswerSeconds()
     {
-        public ERequest Request { get; } = i_request;
+        var seconds = m_nextAnswerSeconds ?? ANSWER_SECONDS;
+        m_nextAnswerSeconds = null;
+        return seconds;
+    }
 
-        /// <summary>The account a switch goes to; none for the others.</summary>
+    private sealed class PendingRequest(string? i_account, float i_answerSeconds)
+    {
+        /// <summary>The account a switch goes to; none for a plain sign-in.</summary>
         public string? Account { get; } = i_account;
 
-        public float SecondsLeft { get; set; } = ANSWER_SECONDS;
+        public float SecondsLeft { get; set; } = i_answerSeconds;
     }
 }

@@ -2,6 +2,7 @@ using CorvaneShared.CloudSaving;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Platform.Cloud;
 using Engine.Logging;
+using Game.Tests.Social.Platform;
 
 namespace Game.Tests.CloudSave.Base.Manager;
 
@@ -193,6 +194,9 @@ public class CloudSaveManagerTests
     public void Signed_out_the_service_refuses_the_list_and_the_save_to_cloud_fails_on_the_next_frame()
     {
         using var host = new CloudSaveHost();
+
+        // Until the sign-in's service has settled the cloud counts as busy and takes no request.
+        host.Host.RunFrames(SignInTime.FramesOfStartWait(host.Host));
         host.Manager.SaveToCloudIfNewer();
         host.Host.RunUntil("the save-to-cloud starts", () => host.Manager.GetCurrentOpTypeAsString() == nameof(ECloudSaveManagerOpType.SaveToCloud), maxFrames: 40);
         Assert.Empty(host.Reports.Reports);

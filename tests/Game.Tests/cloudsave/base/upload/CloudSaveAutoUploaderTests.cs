@@ -1,3 +1,4 @@
+using Game.Tests.Social.Platform;
 using Kestrune.FTUE;
 
 namespace Game.Tests.CloudSave.Base.Upload;
@@ -13,6 +14,9 @@ public class CloudSaveAutoUploaderTests
         var host = new CloudSaveHost(i_configure: static i_manager => i_manager.UploaderScenes = [UNIVERSE]);
         host.Runtime.Scenes.Register(UNIVERSE, static _ => { });
         host.Runtime.Scenes.Register(LEVEL, static _ => { });
+
+        // A write while the sign-in's service still settles finds the cloud busy and schedules nothing.
+        host.Host.RunFrames(SignInTime.FramesOfStartWait(host.Host));
         return host;
     }
 

@@ -47,20 +47,13 @@ public sealed class SignOutPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Staying_in_or_a_sign_out_that_fails_leaves_the_player_signed_in_with_the_button_free()
+    public void Staying_in_leaves_the_player_signed_in_with_the_button_free()
     {
         using var player = SignedInOnTheOptions();
 
         player.Tap(OptionsSceneBuilder.SIGN_IN_NAME).Tap(CloudSaveSignInPopupsBuilder.STAY_IN_BUTTON_NAME, CloudSaveSignInPopupsBuilder.SIGN_OUT_CONFIRMATION_NAME);
         Assert.False(ScriptedPlayer.IsShown(CloudSaveSignInPopupsBuilder.SIGN_OUT_CONFIRMATION_NAME));
         Assert.True(SocialManager.Instance!.IsLoggedIn());
-        Assert.True(SignInButton().Interactable);
-
-        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        LocalTestSocialPlatform.Of(player.Runtime).InjectFailure();
-        player.Tap(CloudSaveSignInPopupsBuilder.SIGN_OUT_BUTTON_NAME, CloudSaveSignInPopupsBuilder.SIGN_OUT_CONFIRMATION_NAME);
-        player.WaitUntil("the failed sign-out closes the confirmation", static () => !ScriptedPlayer.IsShown(CloudSaveSignInPopupsBuilder.SIGN_OUT_CONFIRMATION_NAME), 5f).Wait(1f);
-        Assert.True(SocialManager.Instance!.IsLoggedIn(), "a failed sign-out signed the player out");
         Assert.True(SignInButton().Interactable);
     }
 
