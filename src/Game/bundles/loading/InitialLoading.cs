@@ -506,14 +506,20 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     }
 
     /// <summary>Opens the first scene once the splash's time is up (the start never takes less), the wait for network time
-    /// has ended (the first scene may read it) and the developer operations asked for have run.</summary>
+    /// has ended (the first scene may read it) and the developer operations asked for have run. While the splash
+    /// still has time left the first scene's pictures are painted, so the scene opens as the splash goes.</summary>
     private void UpdateFinalSceneChange()
     {
         if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal)
-            || SplashManager.IsShowing(Runtime)
             || !IsTimeServerCheckDone
             || DevTools.CheatShortcut.IsPending(Runtime))
         {
+            return;
+        }
+
+        if (SplashManager.IsShowing(Runtime))
+        {
+            ScenePicturesAhead.Paint(Runtime, ChooseFirstScene());
             return;
         }
 
@@ -530,9 +536,10 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     /// <summary>
     /// Starts painting on workers the pictures of the first scene, which is built once they are done,
     /// then those of the narrative when it is due, of a level, and of the universe when the player may
-    /// go there. Started with the first scene, not earlier, so that the painting and the collections it
-    /// causes do not hold up the loading's own frames; the privacy notice or the narrative then gives it
-    /// time before a level or the universe opens.
+    /// go there. The first scene's may have begun while the loading waited for the splash, when the
+    /// loading has nothing left to do; the others start with the first scene, not earlier, so that the
+    /// painting and the collections it causes do not hold up the loading's own frames; the privacy notice
+    /// or the narrative then gives it time before a level or the universe opens.
     /// </summary>
     private void PaintScenesAhead(SceneHelpers.Scene i_first)
     {
