@@ -48,18 +48,19 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
     public static NTPTime? Instance => RuntimeSlot<NTPTime>.Current;
 
     /// <summary>
-    /// Sends the first request to the SNTP server of the settings in this data folder now, before any
-    /// game runs; the clock's first request takes its answer over. Settings that cannot be read send
-    /// nothing here: the clock reads them again as it wakes and says what is wrong with them.
+    /// Sends the first request to the SNTP server of the settings in this data folder, from a worker,
+    /// before any game runs; the clock's first request takes its answer over. Reading the settings is
+    /// the first use of the JSON reader, which the window's opening does not wait for. Settings that
+    /// cannot be read send nothing here: the clock reads them again as it wakes and says what is wrong.
     /// </summary>
-    public static void AskAhead(string i_dataFolder)
+    public static Task AskAhead(string i_dataFolder) => Task.Run(() =>
     {
         var silent = new Logger(static () => DateTime.MinValue, LogLevel.Error).ForComponent("NTPTime");
         if (NTPTimeSettings.Load(i_dataFolder, silent) is { Service: ENTPTimeServiceImplType.BasicNTP } settings)
         {
             BasicNTPTimeService.AskAhead(settings.NtpServer, settings.NtpPort);
         }
-    }
+    });
 
     /// <summary>The time of the last answer plus the time run since, as of this frame. Before the
     /// first answer it counts from the earliest date-time: test <see cref="IsValid"/> first.</summary>
