@@ -128,6 +128,9 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
 
 static int RunWindow(DesktopOptions options, DataFolders folders)
 {
+    // First of all: the start-up's wait for network time then counts from the launch, not from its first frames.
+    _ = CorvaneShared.NTPTimeUtils.NTPTime.AskAhead(folders.DataFolder);
+
     // The presses asked for are then the window's only input, so nothing else moves the pointer between them.
     var presses = options.Presses.Count > 0 ? new ScriptedInputSource() : null;
     RaylibHost? host;

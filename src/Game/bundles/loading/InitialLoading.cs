@@ -16,7 +16,8 @@ namespace Kestrune.Loading;
 /// <summary>
 /// The loading scene's own steps on top of the shared ones: once the essential bundles are there it
 /// hands over to the root, starts the background download of the rest, waits for the root's whole
-/// start-up (showing its failure while there is one), the visible services check, the A/B tests, the
+/// start-up (showing its failure while there is one), the visible services check (which runs beside
+/// the start-up, under the splash, from the moment the wait for network time has ended), the A/B tests, the
 /// cloud save of a signed-in player and, briefly, the remote configuration, and then opens the first
 /// real scene, not before the splash, which covers all this, has had its time. States that wait for
 /// nothing pass within one frame; the frame's steps stop at a state that waits (for the root, a service
@@ -51,6 +52,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     private bool m_bCloudSaveDownloaderReturned;
     private ForegroundGubServicesConnCheckSequence? m_foregroundCheck;
     private bool m_bForegroundCheckStarted;
+    private EConnectivityLevel? m_servicesCheckLevel;
     private float m_serviceWaitTimer;
     private bool m_bHasRemoteConfig;
     private float m_remoteConfigRequestTimeoutTimer;
@@ -161,6 +163,9 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         m_bHasRemoteConfig = false;
         m_bRemoteConfigRequestTimedOut = false;
         m_eShownStartUpFailure = null;
+        m_foregroundCheck = null;
+        m_bForegroundCheckStarted = false;
+        m_servicesCheckLevel = null;
         m_stateMachine.Reset(EInitialLoadingState.Invalid);
         if (Game.Get is null)
         {
@@ -178,6 +183,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     {
         ReportSlowFrame();
         base.DoUpdate();
+        StartServicesCheckWhenDue();
         m_stateMachine.RunFrame(m_step ??= RunState);
         m_lastFrameState = $"{State} ({Step})";
     }
@@ -323,39 +329,55 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     /// The visible services check: the player learns before the first scene that the game goes on
     /// offline or with a poor connection, and the level is known. It starts once the start-up's own
     /// wait for network time has ended (it would otherwise ask that same server again behind its
-    /// connecting popup) and no other run is under way, and the loading goes on when it ends: at once
-    /// when all is well, once the player has closed its popup when not. Without the manager or the
-    /// check in the scene there is nothing to wait for.
+    /// connecting popup) and no other run is under way, whatever the loading is doing meanwhile: the
+    /// connectivity manager is up with the root, so the check's frames pass beside the start-up's,
+    /// under the splash, and a popup it shows is there to be pressed as soon as the splash goes.
     /// </summary>
-    private void UpdateServicesConnectivityCheck(bool i_bStart)
+    private void StartServicesCheckWhenDue()
     {
-        if (i_bStart)
+        if (m_bForegroundCheckStarted || m_servicesCheckLevel is not null || !IsTimeServerCheckDone)
         {
-            m_foregroundCheck = GameObject.FindObjectOfType<ForegroundGubServicesConnCheckSequence>();
-            m_bForegroundCheckStarted = false;
-        }
-
-        if (GubConnectivityManager.Get() is not { } connectivity || !connectivity.IsInitialised() || m_foregroundCheck is null)
-        {
-            GoToState(EInitialLoadingState.ABTestingSync);
             return;
         }
 
-        if (!m_bForegroundCheckStarted && IsTimeServerCheckDone)
+        m_foregroundCheck ??= GameObject.FindObjectOfType<ForegroundGubServicesConnCheckSequence>();
+        if (m_foregroundCheck is not null && GubConnectivityManager.Get() is { } connectivity && connectivity.IsInitialised())
         {
             m_bForegroundCheckStarted = m_foregroundCheck.Init(this);
         }
     }
 
+    /// <summary>
+    /// The loading goes on once the services check has ended: at once when all was well, once the
+    /// player has closed its popup when not. Without the manager or the check in the scene there is
+    /// nothing to wait for.
+    /// </summary>
+    private void UpdateServicesConnectivityCheck(bool i_bStart)
+    {
+        if (i_bStart)
+        {
+            m_foregroundCheck ??= GameObject.FindObjectOfType<ForegroundGubServicesConnCheckSequence>();
+        }
+
+        if (m_servicesCheckLevel is not null || GubConnectivityManager.Get() is not { } connectivity || !connectivity.IsInitialised() || m_foregroundCheck is null)
+        {
+            GoToState(EInitialLoadingState.ABTestingSync);
+        }
+    }
+
     public void OnForegroundGubServicesConnCheckSequenceCompleted(EConnectivityLevel i_connLevelResult)
     {
-        if (State != EInitialLoadingState.ServicesConnectivityCheck)
+        if (m_servicesCheckLevel is not null)
         {
             return;
         }
 
+        m_servicesCheckLevel = i_connLevelResult;
         DebugLog("the services check found the game " + i_connLevelResult);
-        GoToState(EInitialLoadingState.ABTestingSync);
+        if (State == EInitialLoadingState.ServicesConnectivityCheck)
+        {
+            GoToState(EInitialLoadingState.ABTestingSync);
+        }
     }
 
     /// <summary>Shows the failure once per kind, not every frame the root keeps reporting it.</summary>
@@ -484,14 +506,20 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     }
 
     /// <summary>Opens the first scene once the splash's time is up (the start never takes less), the wait for network time
-    /// has ended (the first scene may read it) and the developer operations asked for have run.</summary>
+    /// has ended (the first scene may read it) and the developer operations asked for have run. While the splash
+    /// still has time left the first scene's pictures are painted, so the scene opens as the splash goes.</summary>
     private void UpdateFinalSceneChange()
     {
         if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal)
-            || SplashManager.IsShowing(Runtime)
             || !IsTimeServerCheckDone
             || DevTools.CheatShortcut.IsPending(Runtime))
         {
+            return;
+        }
+
+        if (SplashManager.IsShowing(Runtime))
+        {
+            ScenePicturesAhead.Paint(Runtime, ChooseFirstScene());
             return;
         }
 
@@ -508,9 +536,10 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     /// <summary>
     /// Starts painting on workers the pictures of the first scene, which is built once they are done,
     /// then those of the narrative when it is due, of a level, and of the universe when the player may
-    /// go there. Started with the first scene, not earlier, so that the painting and the collections it
-    /// causes do not hold up the loading's own frames; the privacy notice or the narrative then gives it
-    /// time before a level or the universe opens.
+    /// go there. The first scene's may have begun while the loading waited for the splash, when the
+    /// loading has nothing left to do; the others start with the first scene, not earlier, so that the
+    /// painting and the collections it causes do not hold up the loading's own frames; the privacy notice
+    /// or the narrative then gives it time before a level or the universe opens.
     /// </summary>
     private void PaintScenesAhead(SceneHelpers.Scene i_first)
     {

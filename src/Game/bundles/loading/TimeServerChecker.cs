@@ -7,7 +7,10 @@ namespace CorvaneShared.AssetServer;
 /// <summary>
 /// Waits at most 3.5 seconds (unscaled) for network time, and no longer than it takes every request
 /// of the wait to fail: a name that does not resolve or a refused port is known within a fraction of a
-/// second, and nothing else would answer before the time-out. The loading goes on whatever the outcome.
+/// second, and nothing else would answer before the time-out. The network clock asks as the game
+/// starts, so its request is usually under way or over when the wait begins: one under way stands for
+/// the wait's own, and one that has already failed, with none under way, ends the wait at once.
+/// The loading goes on whatever the outcome.
 /// </summary>
 public sealed class TimeServerChecker
 {
@@ -114,6 +117,12 @@ public sealed class TimeServerChecker
 
         if (!timer.IsTimerOn())
         {
+            if (ntpTime.FailedRequests > 0 && !ntpTime.IsRequesting)
+            {
+                EndWithOutcome(EOutcome.EVERY_REQUEST_FAILED);
+                return;
+            }
+
             ntpTime.RequestNow();
             m_failedRequestsBefore = ntpTime.FailedRequests;
             m_bAskedAgain = false;

@@ -261,9 +261,10 @@ public sealed partial class Game : IGameDataReloader
     }
 
     /// <summary>
-    /// The network clock and the reachability it reads, on the root so they live for the whole run.
-    /// They come up with the root rather than in the order: the loading's wait for network time runs
-    /// before the order, and the time and connectivity managers of steps 2 and 3 read them.
+    /// The network clock, the reachability it reads and the connectivity manager over both, on the root
+    /// so they live for the whole run. They come up with the root rather than in the order: the
+    /// loading's wait for network time and its services check run beside the order, so the check's
+    /// popup is ready when the splash goes; step 3 then finds the manager initialised.
     /// </summary>
     private void BringUpNetworkTime()
     {
@@ -275,6 +276,11 @@ public sealed partial class Game : IGameDataReloader
         if (NTPTime.Instance is null)
         {
             GameObject.AddComponent<NTPTime>();
+        }
+
+        if (ConnectivityManager.Get() is null)
+        {
+            GameObject.AddComponent<GubConnectivityManager>().Init(false);
         }
     }
 

@@ -6,6 +6,7 @@ using Game.Tests.Bundles.Loading;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools;
+using Kestrune.Loading;
 
 namespace Game.Tests.Backend.Connectivity;
 
@@ -103,6 +104,39 @@ public sealed class ConnectivityStartUpTests
     }
 
     /// <summary>
+    /// The visible check runs beside the start-up from the moment the refused time server ended the
+    /// wait for network time: its connecting popup is up while the splash still covers the loading,
+    /// so play offline is there for the first tap once the splash goes.
+    /// </summary>
+    [Fact]
+    public void Online_with_a_refused_time_server_the_connecting_popup_is_ready_under_the_splash()
+    {
+        using var player = new ScriptedPlayer();
+        player.Game.ClosesConnectivityPopups = false;
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        player.Game.Boot();
+        player.Game.RunUntil("the connecting popup is up", static () => GameObject.FindObjectOfType<ConnectingPopup>()?.IsShown() == true, 300);
+
+        Assert.True(SplashManager.IsShowing(player.Runtime));
+        player.Tap(ConnectivityPopups.PLAY_OFFLINE_BUTTON_NAME, nameof(ConnectingPopup));
+        player.Game.RunUntilFirstScene();
+
+        Assert.Equal(EConnectivityLevel.PoorConnection, GubConnectivityManager.Get()!.GetServicesConnStatus());
+    }
+
+    [Fact]
+    public void The_visible_check_is_under_way_before_the_start_up_order_runs()
+    {
+        using var player = new ScriptedPlayer();
+        var step = new CheckWatchingStep();
+        player.Game.InstallOnRoot(i_m => i_m.TooltipData = step);
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        player.Launch();
+
+        Assert.True(step.CheckWasUnderWay);
+    }
+
+    /// <summary>
     /// The network comes up early in the start-up (its change is announced 1.5 s in) while the time
     /// server never answers: the connecting popup is up as soon as the start-up's own 3.5 s wait for
     /// network time ends, not behind a silent ten-second time refresh with nothing on screen, and play
@@ -161,4 +195,12 @@ public sealed class ConnectivityStartUpTests
         (GameObject.FindObjectOfType<OfflinePopup>()?.IPopup_IsActive() == true ? 1 : 0)
         + (GameObject.FindObjectOfType<PoorConnectionPopup>()?.IPopup_IsActive() == true ? 1 : 0)
         + (GameObject.FindObjectOfType<ConnectingPopup>()?.IsShown() == true ? 1 : 0);
+
+    /// <summary>A step of the order that notes whether the services check had begun by the time the order reached it.</summary>
+    private sealed class CheckWatchingStep : Kestrune.Universe.ITooltipData
+    {
+        public bool CheckWasUnderWay { get; private set; }
+
+        public void Init() => CheckWasUnderWay = GubConnectivityManager.Get() is { } manager && manager.IsInitialised() && manager.IsServicesConnCheckSequenceBusy();
+    }
 }

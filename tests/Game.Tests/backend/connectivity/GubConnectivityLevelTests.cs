@@ -60,13 +60,15 @@ public sealed class GubConnectivityLevelTests : IDisposable
     }
 
     [Fact]
-    public void Online_with_network_time_a_visible_run_is_fully_online_within_a_few_frames_and_shows_no_popup()
+    public void Online_with_network_time_a_visible_run_is_fully_online_in_its_second_frame_and_shows_no_popup()
     {
         m_internet.Connected = true;
         m_timeServer.Connected = true;
         Assert.True(m_manager.TriggerGubServicesConnCheckSequence(m_popups.VisibleSettings()));
         Assert.False(m_manager.TriggerGubServicesConnCheckSequence(m_popups.VisibleSettings()));
-        m_host.RunFrames(6);
+
+        // Nothing of the run waits: its own start, then the check, which reads the services as they are.
+        m_host.RunFrames(2);
 
         Assert.Equal([EConnectivityLevel.FullyOnline], m_listener.Levels);
         Assert.False(m_popups.Parent.ActiveSelf);

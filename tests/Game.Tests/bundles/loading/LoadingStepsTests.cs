@@ -170,6 +170,22 @@ public sealed class LoadingStepsTests
         Assert.Equal(i_bRefreshForcedMeanwhile, networkTime.IsRequesting);
     }
 
+    [Fact]
+    public void Network_time_wait_ends_at_once_when_the_clocks_own_first_request_has_already_failed()
+    {
+        using var host = NetworkTimeHost.Refused(0.1);
+        var networkTime = host.AddNetworkTime();
+        host.StepUntil("the clock's first request fails", () => networkTime.FailedRequests == 1 && !networkTime.IsRequesting);
+        var checker = new TimeServerChecker();
+        var listener = new TimeListener();
+
+        checker.Init(listener);
+        checker.Process(0.1f);
+
+        Assert.Equal(TimeServerChecker.EOutcome.EVERY_REQUEST_FAILED, listener.Result!.GetOutcome());
+        Assert.False(networkTime.IsRequesting);
+    }
+
     private static void WriteFile(string i_folder, string i_path, string i_text)
     {
         var file = Path.Combine(i_folder, i_path);

@@ -2,8 +2,8 @@ namespace CorvaneShared.Connectivity;
 
 /// <summary>
 /// Reads whether each service is reachable now, in list order, without waiting on the network; with
-/// short-circuit allowed it stops at the first one that is not. One step per frame, so a check
-/// reports on the third frame after <see cref="Init(IGubServicesCheckerListener, IReadOnlyList{EConnResource}, bool)"/>.
+/// short-circuit allowed it stops at the first one that is not. Nothing of it waits, so a check
+/// reports in the first frame after <see cref="Init(IGubServicesCheckerListener, IReadOnlyList{EConnResource}, bool)"/>.
 /// </summary>
 public sealed class GubServicesChecker : GubServicesRun<GubServicesChecker.EState>
 {

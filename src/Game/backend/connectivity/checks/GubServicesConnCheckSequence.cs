@@ -39,6 +39,8 @@ public sealed class GubServicesConnCheckSequence : IGubServicesCheckerListener, 
     private EConnectivityLevel m_eFinalOutcome = EConnectivityLevel.Unknown;
     private IGubServicesConnCheckSequenceListener? m_listener;
     private bool m_bInitialised;
+    private float m_deltaTime;
+    private Action<bool>? m_step;
 
     public EState State => m_stateMachine.State;
 
@@ -99,6 +101,7 @@ public sealed class GubServicesConnCheckSequence : IGubServicesCheckerListener, 
         return defaults[0] == EConnResource.Internet ? defaults : [EConnResource.Internet, .. defaults];
     }
 
+    /// <summary>The run's frame: its states that wait for nothing all pass in it.</summary>
     public void Process(float i_deltaTime)
     {
         if (!m_bInitialised)
@@ -106,7 +109,17 @@ public sealed class GubServicesConnCheckSequence : IGubServicesCheckerListener, 
             return;
         }
 
-        var bStart = m_stateMachine.TakeStateStart();
+        m_deltaTime = i_deltaTime;
+        m_stateMachine.RunFrame(m_step ??= Step);
+    }
+
+    private void Step(bool i_bStart)
+    {
+        if (!m_bInitialised)
+        {
+            return;
+        }
+
         switch (m_stateMachine.State)
         {
             case EState.Start:
@@ -115,16 +128,16 @@ public sealed class GubServicesConnCheckSequence : IGubServicesCheckerListener, 
             case EState.InitialConnectionStateCheck:
                 StartCheckWhenFree();
                 break;
-            case EState.ShowOfflinePopup when bStart:
+            case EState.ShowOfflinePopup when i_bStart:
                 EnterShowOfflinePopup();
                 break;
             case EState.RetryConnection:
-                ProcessRetryConnection(i_deltaTime);
+                ProcessRetryConnection(m_deltaTime);
                 break;
-            case EState.ShowPoorConnectionPopup when bStart:
+            case EState.ShowPoorConnectionPopup when i_bStart:
                 EnterShowPoorConnectionPopup();
                 break;
-            case EState.AllDone when bStart:
+            case EState.AllDone when i_bStart:
                 Finish();
                 break;
         }

@@ -4,8 +4,9 @@ namespace CorvaneShared.Connectivity;
 
 /// <summary>
 /// What the services checker and refresher share: one run at a time, which may start only once the
-/// connectivity manager exists; while it runs, one step of its states a frame; at its end the machine is
-/// back in the idle state, ready for the next run.
+/// connectivity manager exists; while it runs, its states that wait for nothing all pass in one frame,
+/// which ends at the first that waits (an answer, a timer); at its end the machine is back in the idle
+/// state, ready for the next run.
 /// </summary>
 public abstract class GubServicesRun<TState>
     where TState : struct, Enum
@@ -14,6 +15,8 @@ public abstract class GubServicesRun<TState>
     private readonly TState m_eIdleState;
     private readonly TState m_eStartState;
     private bool m_bInitialised;
+    private float m_deltaTime;
+    private Action<bool>? m_step;
 
     protected GubServicesRun(TState i_eIdleState, TState i_eStartState)
     {
@@ -26,12 +29,13 @@ public abstract class GubServicesRun<TState>
 
     public bool IsBusy() => !EqualityComparer<TState>.Default.Equals(m_stateMachine.State, m_eIdleState);
 
-    /// <summary>One step of the run; nothing between runs.</summary>
+    /// <summary>The run's frame; nothing between runs.</summary>
     public void Process(float i_deltaTime)
     {
         if (m_bInitialised)
         {
-            Step(m_stateMachine.TakeStateStart(), i_deltaTime);
+            m_deltaTime = i_deltaTime;
+            m_stateMachine.RunFrame(m_step ??= i_bStart => Step(i_bStart, m_deltaTime));
         }
     }
 

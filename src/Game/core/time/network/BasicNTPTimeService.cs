@@ -1,16 +1,17 @@
-using System.Net;
 using System.Net.Sockets;
 using CorvaneShared.Utils;
+using Engine;
 using Engine.Platform;
 
 namespace CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
 
 /// <summary>
-/// Network time over SNTP: resolves the server's name, asks the first IPv4 address and, when that
-/// cannot even be sent to, the first IPv6 address, and reports the server's transmit time. Every
-/// waiting phase (the name, each attempt) has 30 seconds of frame time. Socket work completes on
-/// worker threads; each completion is posted to the main thread tagged with its request, and there
-/// completions of a request that has already ended, by its time-out for one, are dropped.
+/// Network time over SNTP (see <see cref="SntpExchange"/>): reports the server's transmit time. A
+/// request waits at most 30 seconds of frame time besides its socket time-outs. The exchange runs on
+/// worker threads; its outcome is posted to the main thread tagged with its request, and there the
+/// outcome of a request that has already ended, by its time-out for one, is dropped. The program may
+/// send the first request before the game runs (<see cref="AskAhead"/>): the first request of a service
+/// for that same server then takes it over, with the time its reply has waited added to the answer.
 /// </summary>
 public sealed class BasicNTPTimeService : INTPTimeServiceImpl
 {
@@ -19,10 +20,8 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         Unknown = -1,
         Idle = 0,
         StartReconnect = 1,
-        TestConnectIPv4 = 2,
-        TestConnectIPv6 = 3,
-        WaitingConnection = 4,
-        Connected = 5,
+        WaitingConnection = 2,
+        Connected = 3,
     }
 
     public const string ID = "BasicNTPTimeService";
@@ -31,17 +30,18 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     private const float WAITING_TIMEOUT_SEC = 30f;
     private const int SOCKET_TIMEOUT_MS = 3000;
 
+    private static AheadRequest? s_ahead;
+
     private readonly string m_ntpServerHostAddress;
     private readonly int m_port;
     private readonly MainThreadDispatcher m_dispatcher;
     private readonly int m_socketTimeoutMs;
     private float m_timeoutTimer;
     private INTPTimeServiceImplListener? m_listener;
-    private Socket? m_IPv4Socket;
-    private Socket? m_IPv6Socket;
+    private CancellationTokenSource? m_cancel;
+    private AheadRequest? m_takenOver;
     private byte[]? m_data;
     private byte[]? m_reply;
-    private IPAddress[]? m_IPs;
     private readonly StepMachine<EConnectionState> m_stateMachine = new(EConnectionState.Unknown);
     private int m_requestId;
 
@@ -49,13 +49,22 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     /// <param name="i_socketTimeoutMs">How long a send or a reply may take before the request fails.</param>
     public BasicNTPTimeService(string i_hostAddress, int i_port, MainThreadDispatcher i_dispatcher, int i_socketTimeoutMs = SOCKET_TIMEOUT_MS)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(i_hostAddress);
-        ArgumentOutOfRangeException.ThrowIfLessThan(i_port, IPEndPoint.MinPort + 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(i_port, IPEndPoint.MaxPort);
+        CheckServer(i_hostAddress, i_port);
         m_ntpServerHostAddress = i_hostAddress;
         m_port = i_port;
         m_dispatcher = i_dispatcher;
         m_socketTimeoutMs = i_socketTimeoutMs;
+    }
+
+    /// <summary>
+    /// Sends a request to this server now, on a worker, before any game runs, so that its answer (or
+    /// its failure) is in by the time the start-up asks: the first request of a service for the same
+    /// server and port takes it over. A later call replaces an untaken one.
+    /// </summary>
+    public static void AskAhead(string i_hostAddress, int i_port)
+    {
+        CheckServer(i_hostAddress, i_port);
+        Volatile.Write(ref s_ahead, new AheadRequest(i_hostAddress, i_port));
     }
 
     public string GetID() => ID;
@@ -86,12 +95,6 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
             case EConnectionState.StartReconnect:
                 BeginRequest();
                 break;
-            case EConnectionState.TestConnectIPv4:
-                BeginAttempt(AddressFamily.InterNetwork);
-                break;
-            case EConnectionState.TestConnectIPv6:
-                BeginAttempt(AddressFamily.InterNetworkV6);
-                break;
             case EConnectionState.WaitingConnection:
                 CountDown(i_deltaTime);
                 break;
@@ -101,7 +104,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         }
     }
 
-    /// <summary>Closes the sockets; nothing of a request in flight reaches the listener.</summary>
+    /// <summary>Ends the exchange under way; nothing of a request in flight reaches the listener.</summary>
     public void Dispose()
     {
         if (IsBusy())
@@ -110,121 +113,58 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         }
     }
 
+    private static void CheckServer(string i_hostAddress, int i_port)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(i_hostAddress);
+        ArgumentOutOfRangeException.ThrowIfLessThan(i_port, System.Net.IPEndPoint.MinPort + 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(i_port, System.Net.IPEndPoint.MaxPort);
+    }
+
     private void BeginRequest()
     {
         m_timeoutTimer = 0f;
-        m_data = SntpPacket.CreateRequest();
         m_reply = null;
-        m_IPs = null;
-        m_IPv4Socket = null;
-        m_IPv6Socket = null;
         m_stateMachine.GoToState(EConnectionState.WaitingConnection);
-        m_dispatcher.Track(ResolveAsync(m_requestId));
-    }
-
-    private async Task ResolveAsync(int i_requestId)
-    {
-        try
+        Task<byte[]> reply;
+        if (TakeAheadRequest() is { } ahead)
         {
-            var addresses = await Dns.GetHostAddressesAsync(m_ntpServerHostAddress).ConfigureAwait(false);
-            Post(i_requestId, () => OnResolved(addresses));
-        }
-        catch (Exception ex) when (ex is SocketException or ArgumentException)
-        {
-            Post(i_requestId, () => Fail(ex));
-        }
-    }
-
-    private void OnResolved(IPAddress[] i_addresses)
-    {
-        m_IPs = i_addresses;
-        m_stateMachine.GoToState(EConnectionState.TestConnectIPv4);
-    }
-
-    /// <summary>The address an attempt over this family uses: the first of its own family, as a name may list the other family first.</summary>
-    internal static IPAddress? FirstAddressOf(IPAddress[]? i_addresses, AddressFamily i_family) =>
-        i_addresses?.FirstOrDefault(i_a => i_a.AddressFamily == i_family);
-
-    private void BeginAttempt(AddressFamily i_family)
-    {
-        var address = FirstAddressOf(m_IPs, i_family);
-        if (address is null)
-        {
-            OnAttemptFailed(i_family, null);
-            return;
-        }
-
-        Socket socket;
-        try
-        {
-            socket = new Socket(i_family, SocketType.Dgram, ProtocolType.Udp)
-            {
-                SendTimeout = m_socketTimeoutMs,
-                ReceiveTimeout = m_socketTimeoutMs,
-            };
-        }
-        catch (SocketException ex)
-        {
-            // The machine may have no stack for this family at all.
-            OnAttemptFailed(i_family, ex);
-            return;
-        }
-
-        if (i_family == AddressFamily.InterNetwork)
-        {
-            m_IPv4Socket = socket;
+            m_takenOver = ahead;
+            m_data = ahead.Request;
+            reply = ahead.Reply;
         }
         else
         {
-            m_IPv6Socket = socket;
+            m_data = SntpPacket.CreateRequest();
+            m_cancel = new CancellationTokenSource();
+            reply = SntpExchange.AskAsync(m_ntpServerHostAddress, m_port, m_data, m_socketTimeoutMs, m_cancel.Token);
         }
 
-        m_stateMachine.GoToState(EConnectionState.WaitingConnection);
-        m_dispatcher.Track(ExchangeAsync(m_requestId, socket, new IPEndPoint(address, m_port), m_data!, i_family));
+        m_dispatcher.Track(AwaitReplyAsync(m_requestId, reply));
+    }
+
+    private AheadRequest? TakeAheadRequest()
+    {
+        var ahead = Volatile.Read(ref s_ahead);
+        if (ahead is null || ahead.Host != m_ntpServerHostAddress || ahead.Port != m_port || Interlocked.CompareExchange(ref s_ahead, null, ahead) != ahead)
+        {
+            return null;
+        }
+
+        return ahead;
     }
 
     /// <summary>Runs off the main thread: it touches only its arguments and posts what happened.</summary>
-    private async Task ExchangeAsync(int i_requestId, Socket i_socket, IPEndPoint i_endPoint, byte[] i_request, AddressFamily i_family)
+    private async Task AwaitReplyAsync(int i_requestId, Task<byte[]> i_reply)
     {
         try
         {
-            await i_socket.ConnectAsync(i_endPoint).ConfigureAwait(false);
-            using var sendTimeout = new CancellationTokenSource(m_socketTimeoutMs);
-            await i_socket.SendAsync(i_request, SocketFlags.None, sendTimeout.Token).ConfigureAwait(false);
+            var reply = await i_reply.ConfigureAwait(false);
+            Post(i_requestId, () => OnReceived(reply));
         }
-        catch (Exception ex) when (IsSocketFailure(ex))
-        {
-            Post(i_requestId, () => OnAttemptFailed(i_family, ex));
-            return;
-        }
-
-        try
-        {
-            var reply = new byte[SntpPacket.SIZE];
-            using var receiveTimeout = new CancellationTokenSource(m_socketTimeoutMs);
-            var count = await i_socket.ReceiveAsync(reply, SocketFlags.None, receiveTimeout.Token).ConfigureAwait(false);
-            Post(i_requestId, () => OnReceived(reply.AsSpan(0, count).ToArray()));
-        }
-        catch (OperationCanceledException)
-        {
-            Post(i_requestId, () => Fail(new TimeoutException($"NTPTime: no reply within {m_socketTimeoutMs} ms")));
-        }
-        catch (Exception ex) when (IsSocketFailure(ex))
+        catch (Exception ex) when (ex is SocketException or IOException or TimeoutException or OperationCanceledException or ObjectDisposedException or ArgumentException)
         {
             Post(i_requestId, () => Fail(ex));
         }
-    }
-
-    private void OnAttemptFailed(AddressFamily i_family, Exception? i_ex)
-    {
-        if (i_family == AddressFamily.InterNetwork)
-        {
-            Close(ref m_IPv4Socket);
-            m_stateMachine.GoToState(EConnectionState.TestConnectIPv6);
-            return;
-        }
-
-        Fail(new IOException("Failed to connect to NTP server on IPv4 and IPv6, retrying.", i_ex));
     }
 
     private void OnReceived(byte[] i_reply)
@@ -256,8 +196,10 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
             return;
         }
 
+        // A reply that came before the game asked for it is that much older now.
+        var waited = m_takenOver?.ReplyAge ?? TimeSpan.Zero;
         EndRequest();
-        m_listener?.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(serverTime);
+        m_listener?.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(serverTime + waited);
     }
 
     private void Fail(Exception i_ex)
@@ -269,11 +211,12 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     /// <summary>Back to idle under a new request number, so whatever is still on its way for this one is dropped.</summary>
     private void EndRequest()
     {
-        Close(ref m_IPv4Socket);
-        Close(ref m_IPv6Socket);
+        m_cancel?.Cancel();
+        m_cancel?.Dispose();
+        m_cancel = null;
+        m_takenOver = null;
         m_data = null;
         m_reply = null;
-        m_IPs = null;
         m_requestId++;
         m_stateMachine.GoToState(EConnectionState.Idle);
     }
@@ -286,11 +229,41 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         }
     });
 
-    private static void Close(ref Socket? i_socket)
+    /// <summary>A request sent before the game ran, and how long its reply has waited since it came.</summary>
+    private sealed class AheadRequest
     {
-        i_socket?.Dispose();
-        i_socket = null;
-    }
+        private readonly SystemMonotonicClock m_clock = new();
+        private TimeSpan m_receivedAt;
 
-    private static bool IsSocketFailure(Exception i_ex) => i_ex is SocketException or ObjectDisposedException or OperationCanceledException;
+        public AheadRequest(string i_host, int i_port)
+        {
+            Host = i_host;
+            Port = i_port;
+            Request = SntpPacket.CreateRequest();
+            Reply = ExchangeAsync();
+        }
+
+        public string Host { get; }
+
+        public int Port { get; }
+
+        public byte[] Request { get; }
+
+        public Task<byte[]> Reply { get; }
+
+        /// <summary>Read once the reply has come.</summary>
+        public TimeSpan ReplyAge => m_clock.Elapsed - m_receivedAt;
+
+        private async Task<byte[]> ExchangeAsync()
+        {
+            try
+            {
+                return await SntpExchange.AskAsync(Host, Port, Request, SOCKET_TIMEOUT_MS, CancellationToken.None).ConfigureAwait(false);
+            }
+            finally
+            {
+                m_receivedAt = m_clock.Elapsed;
+            }
+        }
+    }
 }

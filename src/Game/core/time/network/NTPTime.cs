@@ -13,7 +13,9 @@ namespace CorvaneShared.NTPTimeUtils;
 /// again 60 seconds after an answer and 10 seconds after a failure; it counts as stale from a
 /// resume until the next answer, and asks again 2 seconds after the device's reachability changes.
 /// It is valid only while fresh and the device has a network. The service and its servers are
-/// settings (<see cref="NTPTimeSettings"/>); with no network the game simply goes without.
+/// settings (<see cref="NTPTimeSettings"/>); with no network the game simply goes without. Its first
+/// request starts as it wakes, and an SNTP request the program sent before the window opened
+/// (<see cref="AskAhead"/>) stands for it, so the start-up's wait for network time is short.
 /// </summary>
 public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
 {
@@ -44,6 +46,21 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
     private ComponentLogger m_log;
 
     public static NTPTime? Instance => RuntimeSlot<NTPTime>.Current;
+
+    /// <summary>
+    /// Sends the first request to the SNTP server of the settings in this data folder, from a worker,
+    /// before any game runs; the clock's first request takes its answer over. Reading the settings is
+    /// the first use of the JSON reader, which the window's opening does not wait for. Settings that
+    /// cannot be read send nothing here: the clock reads them again as it wakes and says what is wrong.
+    /// </summary>
+    public static Task AskAhead(string i_dataFolder) => Task.Run(() =>
+    {
+        var silent = new Logger(static () => DateTime.MinValue, LogLevel.Error).ForComponent("NTPTime");
+        if (NTPTimeSettings.Load(i_dataFolder, silent) is { Service: ENTPTimeServiceImplType.BasicNTP } settings)
+        {
+            BasicNTPTimeService.AskAhead(settings.NtpServer, settings.NtpPort);
+        }
+    });
 
     /// <summary>The time of the last answer plus the time run since, as of this frame. Before the
     /// first answer it counts from the earliest date-time: test <see cref="IsValid"/> first.</summary>
@@ -119,7 +136,11 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
             ? new HTTPServerDateHeaderService(settings.DateHeaderUrl, Runtime.WebRequests, Runtime.Dispatcher, Runtime.MonotonicClock)
             : new BasicNTPTimeService(settings.NtpServer, settings.NtpPort, Runtime.Dispatcher);
         m_impl.Init(this);
-        m_eState = EConnectionState.Idle;
+
+        // The first request goes out now, not after the next frames, which are the start-up's heaviest.
+        m_eState = EConnectionState.Connecting;
+        m_impl.RefreshConnection();
+        m_impl.Process(0f);
     }
 
     protected override void Update()

@@ -139,13 +139,34 @@ public class SntpExchangeTests
     }
 
     [Fact]
+    public void A_request_asked_ahead_is_taken_over_by_the_first_request_for_its_server_and_only_by_that()
+    {
+        using var ahead = new SntpResponder(i_request => SntpResponder.Reply(i_request, s_serverTime));
+        using var other = new SntpResponder(i_request => SntpResponder.Reply(i_request, s_serverTime.AddHours(1)));
+        BasicNTPTimeService.AskAhead("127.0.0.1", ahead.Port);
+        var (sentAhead, _) = ahead.WaitForRequests(1)[0];
+        using var host = new NetworkTimeHost(null);
+
+        var (_, otherListener) = Start(host, other.Port, ANSWERED_TIMEOUT_MS);
+        host.StepUntil("the other server's answer", () => otherListener.Outcomes.Count > 0);
+        var (service, listener) = Start(host, ahead.Port, ANSWERED_TIMEOUT_MS);
+        host.StepUntil("the answer to the request asked ahead", () => listener.Outcomes.Count > 0);
+        host.RunFrames(10);
+
+        Assert.Equal(s_serverTime.AddHours(1), Assert.Single(otherListener.Outcomes).Time);
+        Assert.InRange(Assert.Single(listener.Outcomes).Time!.Value, s_serverTime, s_serverTime.AddMinutes(1));
+        Assert.Equal(sentAhead, Assert.Single(ahead.Requests).Request);
+        Assert.False(service.IsBusy());
+    }
+
+    [Fact]
     public void Each_attempt_takes_the_first_address_of_its_own_family()
     {
         IPAddress[] addresses = [IPAddress.Parse("2001:db8::1"), IPAddress.Parse("192.0.2.7"), IPAddress.Parse("2001:db8::2"), IPAddress.Parse("192.0.2.8")];
 
-        Assert.Equal(IPAddress.Parse("192.0.2.7"), BasicNTPTimeService.FirstAddressOf(addresses, AddressFamily.InterNetwork));
-        Assert.Equal(IPAddress.Parse("2001:db8::1"), BasicNTPTimeService.FirstAddressOf(addresses, AddressFamily.InterNetworkV6));
-        Assert.Null(BasicNTPTimeService.FirstAddressOf([IPAddress.Loopback], AddressFamily.InterNetworkV6));
+        Assert.Equal(IPAddress.Parse("192.0.2.7"), SntpExchange.FirstAddressOf(addresses, AddressFamily.InterNetwork));
+        Assert.Equal(IPAddress.Parse("2001:db8::1"), SntpExchange.FirstAddressOf(addresses, AddressFamily.InterNetworkV6));
+        Assert.Null(SntpExchange.FirstAddressOf([IPAddress.Loopback], AddressFamily.InterNetworkV6));
     }
 
     [Fact]
