@@ -137,6 +137,31 @@ public sealed class KindrelManagerTests : IDisposable
         Assert.DoesNotContain(player.Game.Log.Entries, i_entry => i_entry.Message.Contains("started already", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_menu_event_opens_a_plain_panel_that_the_player_closes_and_server_events_reach_the_game()
+    {
+        RemoteConfig(true, """{"shouldInitialize": true, "kindrelVisible": "visible"}""");
+        using var player = Launch();
+        WaitForReadySdk(player);
+        var engine = KindrelEngine.Instance!;
+
+        KindrelManager.Instance!.SendKindrelEvent(new Dictionary<string, object?> { ["kind"] = KindrelEngine.EVENT_KIND_MENU });
+        player.WaitUntil("the menu panel shows", () => ScriptedPlayer.IsShown("KindrelDialogPanel"));
+        Assert.Equal(KindrelEngine.MENU_TITLE, engine.EventProcessor.Shown?.Title);
+        player.Tap("BtnClose", "KindrelDialogPanel");
+        player.WaitUntil("the menu panel is closed", () => engine.EventProcessor.Shown is null);
+
+        Assert.True(engine.CallFunction(KindrelManager.FUNCTION_OPEN_SHOP, new Dictionary<string, object?> { ["category"] = "coins" }));
+        Assert.False(engine.CallFunction("deleteEverything", []));
+        engine.ReceiveServerEvent(new KindrelEvent(new Dictionary<string, object?> { ["kind"] = "supportOrg" }));
+        player.Runtime.NotifyApplicationQuit();
+
+        Assert.Contains(Lines(player), static i_line => Is(i_line, KindrelEngine.SERVICE_NAME, KindrelEngine.EVENT_KIND_MENU));
+        Assert.Contains(Lines(player), static i_line => Is(i_line, "FIREBASE_ANALYTICS", "kindrelSupporting") && (string?)i_line["params"]!["value"] == "1");
+        Assert.Equal(30, KindrelManager.Instance.scenePriorities["Universe"]);
+        Assert.Equal(60, KindrelManager.Instance.scenePriorities["StoreScene"]);
+    }
+
     [Theory]
     [InlineData("Japanese", "jp_JP")]
     [InlineData("Chinese (traditional)", "zh_HK")]
