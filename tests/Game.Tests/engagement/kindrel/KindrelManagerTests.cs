@@ -86,17 +86,27 @@ public sealed class KindrelManagerTests : IDisposable
         Assert.Equal(true, (bool?)Stored(player)["shouldInitialize"]);
     }
 
-    [Fact]
-    public void Unreadable_sdk_preferences_are_reported_as_migrated()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unreadable_sdk_preferences_are_reported_as_migrated_with_or_without_the_forwarding_service(bool i_bForwarding)
     {
         RemoteConfig(true, """{"shouldInitialize": true, "kindrelVisible": "visible"}""");
         File.WriteAllText(Path.Combine(m_folder.FullName, KindrelEngine.PREFS_FILE_NAME), "\u0001garbled");
         using var player = Launch();
+        var forwarding = new KindrelBase();
+        if (i_bForwarding)
+        {
+            forwarding.Analytics_Init(null);
+        }
+
         WaitForReadySdk(player);
         player.Runtime.NotifyApplicationQuit();
+        forwarding.Analytics_Shutdown();
 
         Assert.Equal(KindrelEngine.PREFS_STATUS_DECRYPTION_FAILED, KindrelEngine.Instance!.StoredPreferencesStatus);
         Assert.Contains(Lines(player), i_line => Is(i_line, KindrelEngine.SERVICE_NAME, "playerPrefsDecryptionStatus") && (string?)i_line["params"]!["status"] == "migrated");
+        Assert.Equal(i_bForwarding ? 2 : 0, Lines(player).Count(static i_line => Is(i_line, "CORVANE_ANALYTICS", "KindrelGeneric")));
     }
 
     [Fact]
