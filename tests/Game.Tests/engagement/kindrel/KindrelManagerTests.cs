@@ -36,6 +36,10 @@ public sealed class KindrelManagerTests : IDisposable
             Assert.Equal("visible", (string?)stored["kindrelVisible"]);
             Assert.Equal("https://kindrel.example/api", (string?)stored["kindrelServer"]);
             Assert.Equal("https://kindrel.example/api", KindrelEngine.Instance!.Server);
+            var group = Assert.Single((List<Dictionary<string, object>>)KindrelEngine.Instance.LaunchUserSettings["userExpGroupAssignments"]);
+            Assert.Equal(("kindrelMode", "visible"), (group["expName"], group["egName"]));
+            Assert.Equal("en_US", KindrelEngine.Instance.UserSettings![KindrelManager.USER_SETTING_LANGUAGE]);
+            Assert.Equal(KindrelEventProcessor.HIGHEST_PRIORITY, KindrelEngine.Instance.EventProcessor.AllowedPriority);
             Assert.True(KindrelEngine.Instance.IsFunctionRegistered(KindrelManager.FUNCTION_SHARE));
             Assert.True(KindrelEngine.Instance.IsFunctionRegistered(KindrelManager.FUNCTION_OPEN_SHOP));
             first.Runtime.NotifyApplicationQuit();
