@@ -7,6 +7,7 @@ using CorvaneShared.Backend;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Connectivity;
+using CorvaneShared.Kindrel;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.NTPTimeUtils;
@@ -303,6 +304,17 @@ public sealed partial class Game : IGameDataReloader
     /// before the client's start-up waits for them.
     /// </summary>
     /// <summary>The analytics hub, on the root so it counts the whole run; its tables load once it is ready.</summary>
+    /// <summary>The cause-marketing manager, on the root because it follows every scene load; the remote
+    /// configuration decides whether it starts the SDK.</summary>
+    private void BringUpKindrel()
+    {
+        if (KindrelManager.Instance is null)
+        {
+            GameObject.AddComponent<KindrelManager>();
+            GameObject.AddComponent<KindrelInitializer>();
+        }
+    }
+
     private void BringUpAnalytics()
     {
         if (GetComponent<AnalyticsManager>() is null)

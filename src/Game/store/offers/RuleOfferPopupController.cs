@@ -383,8 +383,8 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
                 break;
             case CTALinkType.KindrelPopup when KindrelMenuButton is { } kindrel && kindrel.GameObject.ActiveInHierarchy && kindrel.GetComponent<Button>() is not { Interactable: false }:
                 kindrel.OnKindrelMenuClicked();
-                CorvaneShared.Kindrel.KindrelManager.Get().ForceDialogInUniverse();
-                CorvaneShared.Kindrel.KindrelManager.Get().ClearPriorities();
+                CorvaneShared.Kindrel.KindrelManager.Instance?.ForceDialogInUniverse();
+                CorvaneShared.Kindrel.KindrelManager.Instance?.ClearPriorities();
                 break;
             case CTALinkType.PiggybankPopup:
                 PiggyBankPopup?.Init();

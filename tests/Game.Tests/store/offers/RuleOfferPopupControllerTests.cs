@@ -183,6 +183,7 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
     [InlineData(false, 0)]
     public void A_call_to_action_to_the_cause_marketing_menu_presses_its_button_only_while_it_shows(bool i_bShown, int i_clicks)
     {
+        var manager = new Engine.GameObject(m_host.Runtime, "Kindrel").AddComponent<CorvaneShared.Kindrel.KindrelManager>();
         var kindrel = new Engine.GameObject(m_host.Runtime, "KindrelMenuButton").AddComponent<CorvaneShared.Kindrel.KindrelMenuButton>();
         kindrel.GameObject.SetActive(i_bShown);
         Offers.KindrelMenuButton = kindrel;
@@ -193,8 +194,8 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         m_host.RunFrames(3);
 
         Assert.Equal(i_clicks, kindrel.Clicks);
-        Assert.Equal(i_bShown, CorvaneShared.Kindrel.KindrelManager.Get().DialogAllowedInUniverse);
-        Assert.Equal(i_bShown, CorvaneShared.Kindrel.KindrelManager.Get().PrioritiesCleared);
+        Assert.Equal(i_bShown, manager.m_bForceDialogInUniverse);
+        Assert.Equal(i_bShown ? 0 : 100, manager.m_curScenePriority);
     }
 
     [Fact]
