@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Xml.Serialization;
+using CorvaneShared.Serialization;
 
 namespace Kestrune.PlayerProfileCore;
 
@@ -16,14 +16,5 @@ public sealed class PlayerProfileManagerSettings
     public string m_saveScramblerKey = string.Empty;
 
     /// <summary>The key, or none when the text is not 16 hexadecimal digits at most.</summary>
-    public long? GetSaveScramblerKey()
-    {
-        var text = m_saveScramblerKey.Trim();
-        if (text.StartsWith("0x", StringComparison.OrdinalIgnoreCase))
-        {
-            text = text[2..];
-        }
-
-        return text.Length is > 0 and <= 16 && long.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var key) ? key : null;
-    }
+    public long? GetSaveScramblerKey() => ScramblerKeyText.Parse(m_saveScramblerKey);
 }
