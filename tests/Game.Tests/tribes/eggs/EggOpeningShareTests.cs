@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Kestrune.Platform;
 using Kestrune.Social;
 using Kestrune.Tribes;
 
@@ -18,7 +19,7 @@ public sealed class EggOpeningShareTests : IDisposable
     public void Dispose() => m_host.Dispose();
 
     [Fact]
-    public void A_single_egg_with_a_new_creature_offers_its_share_over_the_continue_button_and_continue_still_closes()
+    public void A_single_egg_with_a_new_creature_offers_its_share_over_continue_which_shares_the_photo_and_continue_then_closes()
     {
         // In season 1 an epic egg can only hold creature 4, which the player lacks.
         m_host.WinEggs(TribeConstants.EGG_RARITY_EPIC);
@@ -35,6 +36,14 @@ public sealed class EggOpeningShareTests : IDisposable
         Assert.True(popup.m_newGimbolCollectedNativeShareButtonToggler!.ShouldShow());
         Assert.True(ShareButton(popup).Interactable);
         Assert.True(ContinueButton(popup).Interactable);
+
+        m_host.Tap(ShareButton(popup).GameObject);
+        Assert.False(ContinueButton(popup).Interactable, "continue was not locked while the share runs");
+        m_host.RunUntil("the share ends", () => ShareButton(popup).Interactable, 120);
+        Assert.Single(Directory.GetFiles(ShareSheet.For(m_host.Runtime).Folder, "*.json"));
+        Assert.True(ContinueButton(popup).Interactable);
+        Assert.True(ShareShown(popup) && popup.m_btnContinue!.ActiveInHierarchy, "the photo left the buttons hidden");
+        Assert.False(popup.GameObject.GetComponentsInChildren<Text>(true).Single(static i_t => i_t.GameObject.Name == NativeShareButtonBuilder.WATERMARK_NAME).GameObject.ActiveSelf);
 
         m_host.Tap(ContinueButton(popup).GameObject);
         m_host.RunUntil("the popup closes", () => !popup.GameObject.ActiveSelf);

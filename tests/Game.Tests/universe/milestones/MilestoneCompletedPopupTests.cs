@@ -104,7 +104,7 @@ public sealed class MilestoneCompletedPopupTests
     [Theory]
     [InlineData(true, MilestoneCompletedPopup.EContinueMethod.CONTINUE_BUTTONS)]
     [InlineData(false, MilestoneCompletedPopup.EContinueMethod.TAP)]
-    public void A_real_planet_offers_its_share_with_continue_in_place_of_the_tap_hint_and_a_stepping_stone_does_not(bool i_bRealPlanet, MilestoneCompletedPopup.EContinueMethod i_method)
+    public void A_real_planet_offers_a_working_share_with_continue_in_place_of_the_tap_hint_and_a_stepping_stone_does_not(bool i_bRealPlanet, MilestoneCompletedPopup.EContinueMethod i_method)
     {
         using var stage = new MilestoneStage();
         new GameObject(stage.Host.Runtime, "NativeSharing").AddComponent<GubNativeSharingManager>().Init(ShippedContent.Bundle("gamedata"), false);
@@ -122,6 +122,12 @@ public sealed class MilestoneCompletedPopupTests
         {
             return;
         }
+
+        stage.TapOn(NativeShareButtonBuilder.SHARE_BUTTON_NAME);
+        Assert.False(continueButton.Interactable, "continue was not locked while the share runs");
+        stage.RunFor(2f);
+        Assert.True(continueButton.Interactable && group.ActiveInHierarchy, "the share left continue locked or hidden");
+        Assert.Single(Directory.GetFiles(Kestrune.Platform.ShareSheet.For(stage.Host.Runtime).Folder, "*.json"));
 
         stage.Tap();
         stage.Popup.OnPopupTapped();
