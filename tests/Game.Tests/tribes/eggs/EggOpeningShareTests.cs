@@ -72,6 +72,38 @@ public sealed class EggOpeningShareTests : IDisposable
         Assert.False(popup.m_newGimbolCollectedNativeShareButtonToggler!.ShouldShow());
     }
 
+    [Fact]
+    public void Leaving_by_the_back_button_mid_share_puts_the_popup_back_and_the_next_egg_shares_again()
+    {
+        m_host.WinEggs(TribeConstants.EGG_RARITY_EPIC);
+        var popup = OpenSingleEggToItsExit();
+        var handler = popup.GameObject.GetComponent<NewGimbolCollectedNativeSharePlacementHandler>()!;
+        m_host.Tap(ShareButton(popup).GameObject);
+        Assert.True(handler.IsBusy());
+
+        popup.HandleBackButton();
+        m_host.RunUntil("the popup closes", () => !popup.GameObject.ActiveSelf && !m_host.Handler.IsBusy());
+        Assert.False(handler.IsBusy(), "the handler stayed busy after its popup closed");
+        Assert.True(ShareButton(popup).GameObject.ActiveSelf && popup.m_btnContinue!.ActiveSelf, "the photo's staging was left in place");
+
+        m_host.WinEggs(TribeConstants.EGG_RARITY_UNCOMMON);
+        OpenSingleEggToItsExit();
+        m_host.Tap(ShareButton(popup).GameObject);
+        m_host.RunUntil("the share ends", () => !handler.IsBusy(), 120);
+        Assert.Single(Directory.GetFiles(ShareSheet.For(m_host.Runtime).Folder, "*.json"));
+    }
+
+    /// <summary>Opens the single egg waiting in the inventory, hatches it and waits for its share.</summary>
+    private TribeEggBatchOpeningPopup OpenSingleEggToItsExit()
+    {
+        Assert.True(m_host.Handler.Init(null, null));
+        var popup = m_host.Single;
+        m_host.RunUntil("the egg shows", () => popup.State == TribeEggBatchOpeningPopup.EState.WAIT_FOR_PLAYER_TO_OPEN_EGG);
+        m_host.Tap(EggPopupHost.EggOf(popup.Slots[0]));
+        m_host.RunUntil("the share shows", () => ShareShown(popup), 400);
+        return popup;
+    }
+
     private static bool ShareShown(TribeEggBatchOpeningPopup i_popup) => ShareButton(i_popup).GameObject.ActiveInHierarchy;
 
     private static Button ShareButton(TribeEggBatchOpeningPopup i_popup) => i_popup.m_continueOrShareBtnGroup!.GetComponentInChildren<Button>(true)!;
