@@ -10,6 +10,7 @@ using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using Kestrune.Simulation;
 using Kestrune.Store;
+using Kestrune.Universe.Milestones;
 using TestSupport;
 
 namespace Game.Tests.Playthrough;
@@ -146,7 +147,17 @@ public sealed class UniversePlayThroughTests
 
             if (Celebration() is { } veil)
             {
-                i_player.TapAt(ScriptedInputSource.ScreenPointOf(veil));
+                // A real planet's celebration offers its share and goes on by Continue instead of a tap;
+                // once pressed, Continue stays locked while the popup plays out.
+                if (CelebrationContinue() is not { } continueButton)
+                {
+                    i_player.TapAt(ScriptedInputSource.ScreenPointOf(veil));
+                }
+                else if (continueButton.IsInteractable())
+                {
+                    i_player.TapAt(ScriptedInputSource.ScreenPointOf(continueButton.GameObject));
+                }
+
                 celebrations++;
             }
             else if (ScriptedPlayer.IsShown(CLAIM) || ScriptedPlayer.IsShown(SKIP))
@@ -215,6 +226,10 @@ public sealed class UniversePlayThroughTests
     }
 
     /// <summary>The veil of a celebration on screen, which goes on at a tap.</summary>
+    private static Button? CelebrationContinue() => GameObject.FindObjectsOfType<Button>()
+        .FirstOrDefault(static i_b => i_b.GameObject.Name == MilestoneCompletedPopupBuilder.CONTINUE_BUTTON_NAME && i_b.GameObject.ActiveInHierarchy
+            && i_b.Transform.Parent?.GameObject.Name == MilestoneCompletedPopupBuilder.CONTINUE_BUTTONS_NAME);
+
     private static GameObject? Celebration() => GameObject.FindObjectsOfType<Selectable>()
         .Where(static i_c => i_c.GameObject.Name == "Backdrop" && i_c.GameObject.ActiveInHierarchy && i_c.IsInteractable())
         .Select(static i_c => i_c.GameObject)

@@ -20,8 +20,8 @@ public static class ResultsPopupBuilder
     public const string NAME = "ResultsPopupWithRewardWheel";
     public const string PANEL_NAME = "ResultsPanel";
     public const string CONTINUE_BUTTON_NAME = "BtnContinue";
-    public const string SHARE_BUTTON_NAME = "BtnShare";
-    public const string SHARE_BUTTON_ID = "SHARE_POPUP_BUTTON";
+    public const string SHARE_BUTTON_NAME = NativeShareButtonBuilder.SHARE_BUTTON_NAME;
+    public const string SHARE_BUTTON_ID = NativeShareButtonBuilder.SHARE_BUTTON_ID;
     public const string PERFECT_ID = "LEVEL_COMPLETE_PERFECT";
     public const string CHALLENGE_ID = "CHALLENGE_COMPLETE_TITLE";
     public const string MAYHEM_ID = "MAYHEM_COMPLETE_TITLE";
@@ -90,15 +90,7 @@ public static class ResultsPopupBuilder
     {
         var handler = i_root.AddComponent<PerfectLevelNativeSharePlacementHandler>();
         handler.m_overlayCamera = NativeShareWatermarkOverlayBuilder.Build(i_root.Runtime);
-        var button = i_share.GameObject.AddComponent<NativeShareCorvaneUIButton>();
-        button.UIButton = i_share;
-        button.ContinueButton = i_continue;
-        button.Handler = handler;
-        i_share.OnClick += button.OnNativeShareButtonPressed;
-        var toggler = i_root.AddComponent<PerfectLevelNativeShareCorvaneUIButtonToggler>();
-        toggler.m_shareBtnObject = i_share.GameObject;
-        toggler.m_shareBtnScript = button;
-        i_share.GameObject.SetActive(false);
+        NativeShareButtonBuilder.Wire<PerfectLevelNativeShareCorvaneUIButtonToggler>(i_share, i_continue, handler, i_root);
     }
 
     /// <summary>The XP earned over the XP bar, both hidden until a level that earns XP shows them.</summary>

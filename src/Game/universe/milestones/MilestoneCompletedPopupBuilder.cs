@@ -4,6 +4,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.SceneManagers;
+using Kestrune.Social;
 using Kestrune.UI;
 
 namespace Kestrune.Universe.Milestones;
@@ -20,6 +21,9 @@ public static class MilestoneCompletedPopupBuilder
     public const string PLANET_MESSAGE_ID = "MILESTONE_PLANET_COMPLETE_MESSAGE";
     public const string STEPPING_STONE_TITLE_ID = "MILESTONE_STEPPING_STONE_TITLE";
     public const string STEPPING_STONE_MESSAGE_ID = "MILESTONE_STEPPING_STONE_MESSAGE";
+    public const string CONTINUE_ID = "CONTINUE";
+    public const string CONTINUE_BUTTONS_NAME = "ContinueButtons";
+    public const string CONTINUE_BUTTON_NAME = "BtnContinue";
 
     /// <summary>Seconds the gold takes to drain from the popup; the top bar counts it in over half that, after it.</summary>
     public const float GOLD_COUNT_SECONDS = 1.2f;
@@ -29,6 +33,8 @@ public static class MilestoneCompletedPopupBuilder
     private static readonly Vector2 s_cardSize = new(960f, 1300f);
     private const float BURST_SIZE = 1250f;
     private const float EMBLEM_Y = 260f;
+    private const float TAP_HINT_Y = -510f;
+    private const float BUTTON_WIDTH = 380f;
 
     /// <param name="i_goldWidget">The top bar's gold display the gold counts into, with a counter on or under it.</param>
     public static MilestoneCompletedPopup Build(Transform i_layer, GameObject? i_goldWidget)
@@ -50,6 +56,7 @@ public static class MilestoneCompletedPopupBuilder
         popup.WorldPopup = world.GameObject;
         popup.WorldPopupInfo = world;
         popup.SteppingStonePopup = steppingStone.GameObject;
+        AddPlanetShare(popup, world);
         return popup;
     }
 
@@ -72,8 +79,37 @@ public static class MilestoneCompletedPopupBuilder
         info.Reward = gold.DisplayTextTmp;
         info.Counter = gold;
         info.AnimationTime = GOLD_COUNT_SECONDS;
-        info.TapToContinue = CelebrationParts.TapHint(card.Transform, new Vector2(0f, -510f));
+        info.TapToContinue = CelebrationParts.TapHint(card.Transform, new Vector2(0f, TAP_HINT_Y));
         variant.SetActive(false);
         return info;
+    }
+
+    /// <summary>
+    /// A real planet's share: Share and Continue in place of the tap hint, which the popup shows while the
+    /// share is on offer; the photo has the watermark where the buttons were.
+    /// </summary>
+    private static void AddPlanetShare(MilestoneCompletedPopup i_popup, MilestoneInfo i_world)
+    {
+        var runtime = i_popup.Runtime;
+        var card = i_world.Transform.Find("Card")!;
+        var row = new GameObject(runtime, CONTINUE_BUTTONS_NAME, card).AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = UiTheme.SPACING;
+        CelebrationParts.Place(row.GetComponent<RectTransform>()!, new Vector2((BUTTON_WIDTH * 2f) + UiTheme.SPACING, UiTheme.BUTTON_HEIGHT), new Vector2(0f, TAP_HINT_Y));
+        var share = MessageBoxBuilder.AddButton(row, NativeShareButtonBuilder.SHARE_BUTTON_NAME, NativeShareButtonBuilder.SHARE_BUTTON_ID, i_bMain: false, static () => { });
+        var continueButton = MessageBoxBuilder.AddButton(row, CONTINUE_BUTTON_NAME, CONTINUE_ID, i_bMain: true, i_popup.OnContinueButtonPressed);
+        share.GameObject.AddComponent<LayoutElement>().PreferredWidth = BUTTON_WIDTH;
+        continueButton.GameObject.AddComponent<LayoutElement>().PreferredWidth = BUTTON_WIDTH;
+        row.GameObject.SetActive(false);
+
+        var handler = i_popup.GameObject.AddComponent<WorldCompletedNativeSharePlacementHandler>();
+        handler.SceneItemsToDisableForScreenshot.Add(row.GameObject);
+        var watermark = NativeShareButtonBuilder.Watermark(card);
+        CelebrationParts.Place(watermark.RectTransform, new Vector2(860f, UiTheme.BUTTON_HEIGHT), new Vector2(0f, TAP_HINT_Y));
+        handler.SceneItemsToEnableForScreenshot.Add(watermark.GameObject);
+
+        i_popup.ContinueButtonGroup = row.GameObject;
+        i_popup.WorldCompletedNativeShareButtonToggler =
+            NativeShareButtonBuilder.Wire<WorldCompletedNativeShareCorvaneUIButtonToggler>(share, continueButton, handler, i_popup.GameObject);
     }
 }

@@ -30,7 +30,7 @@ public sealed class EggOpeningPopupWindowCaptureTest
         TribeEggBatchOpeningPopup? popup = null;
         OpenAndHatch? hatch = null;
         using var window = new SceneWindow("egg-opening-popup", 540, 960, 400);
-        StartPlayer(window.Runtime);
+        StartPlayer(window.Runtime, TribeConstants.EGG_RARITY_UNCOMMON, TribeConstants.EGG_RARITY_RARE, TribeConstants.EGG_RARITY_EPIC);
         window.Open("EggOpeningShot", i_runtime =>
         {
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
@@ -54,8 +54,8 @@ public sealed class EggOpeningPopupWindowCaptureTest
         Assert.True(PixelCount.Near(shot, TribesFeatureManager.GetColourForRarity(TribeConstants.EGG_RARITY_EPIC), 40) > 200, "the epic egg's caption was not drawn");
     }
 
-    /// <summary>The player past the tutorial with three eggs, the shipped tribes, calendar and economy, and every season's art arrived.</summary>
-    private static void StartPlayer(EngineRuntime i_runtime)
+    /// <summary>The player past the tutorial with the eggs, the shipped tribes, calendar and economy, and every season's art arrived.</summary>
+    internal static void StartPlayer(EngineRuntime i_runtime, params string[] i_eggs)
     {
         var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         gate.Init(new CountingReloader());
@@ -77,7 +77,7 @@ public sealed class EggOpeningPopupWindowCaptureTest
 
         var collections = new GameObject(i_runtime, "Collections").AddComponent<CollectionsManager>();
         collections.Load(ShippedContent.Bundle("gamedata"), false);
-        foreach (var egg in new[] { TribeConstants.EGG_RARITY_UNCOMMON, TribeConstants.EGG_RARITY_RARE, TribeConstants.EGG_RARITY_EPIC })
+        foreach (var egg in i_eggs)
         {
             collections.WinEgg(egg, EGubRewardSource.Cheats);
         }

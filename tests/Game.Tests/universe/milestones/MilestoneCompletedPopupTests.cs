@@ -104,38 +104,37 @@ public sealed class MilestoneCompletedPopupTests
     [Theory]
     [InlineData(true, MilestoneCompletedPopup.EContinueMethod.CONTINUE_BUTTONS)]
     [InlineData(false, MilestoneCompletedPopup.EContinueMethod.TAP)]
-    public void With_the_planet_share_on_a_real_planet_shows_the_share_button_and_only_the_continue_buttons_go_on(bool i_bRealPlanet, MilestoneCompletedPopup.EContinueMethod i_method)
+    public void A_real_planet_offers_a_working_share_with_continue_in_place_of_the_tap_hint_and_a_stepping_stone_does_not(bool i_bRealPlanet, MilestoneCompletedPopup.EContinueMethod i_method)
     {
         using var stage = new MilestoneStage();
         new GameObject(stage.Host.Runtime, "NativeSharing").AddComponent<GubNativeSharingManager>().Init(ShippedContent.Bundle("gamedata"), false);
-        var share = new GameObject(stage.Host.Runtime, "Share");
-        var shareButton = share.AddComponent<NativeShareCorvaneUIButton>();
-        shareButton.Handler = share.AddComponent<WorldCompletedNativeSharePlacementHandler>();
-        var toggler = new GameObject(stage.Host.Runtime, "ShareToggler").AddComponent<WorldCompletedNativeShareCorvaneUIButtonToggler>();
-        toggler.m_shareBtnObject = share;
-        toggler.m_shareBtnScript = shareButton;
-        var group = new GameObject(stage.Host.Runtime, "ContinueButtons");
-        var continueButton = new GameObject(stage.Host.Runtime, "BtnContinue", group.Transform).AddComponent<Button>();
-        stage.Popup.WorldCompletedNativeShareButtonToggler = toggler;
-        stage.Popup.ContinueButtonGroup = group;
+        var group = stage.Popup.ContinueButtonGroup!;
+        var share = group.Transform.Find(NativeShareButtonBuilder.SHARE_BUTTON_NAME)!.GameObject;
+        var continueButton = group.Transform.Find(MilestoneCompletedPopupBuilder.CONTINUE_BUTTON_NAME)!.GameObject.GetComponent<Button>()!;
 
         stage.Open(MessageInfo.Type.WorldComplete, i_bRealPlanet);
 
         Assert.Equal(i_method, stage.Popup.ContinueMethod);
-        Assert.Equal(i_bRealPlanet, share.ActiveSelf);
-        Assert.Equal(i_bRealPlanet, group.ActiveSelf);
+        Assert.Equal(i_bRealPlanet, share.ActiveInHierarchy);
+        Assert.Equal(i_bRealPlanet, group.ActiveInHierarchy);
         Assert.Equal(!i_bRealPlanet, stage.Popup.CurrentPopup!.GetComponent<MilestoneInfo>()!.TapToContinue!.ActiveSelf);
         if (!i_bRealPlanet)
         {
             return;
         }
 
+        stage.TapOn(NativeShareButtonBuilder.SHARE_BUTTON_NAME);
+        Assert.False(continueButton.Interactable, "continue was not locked while the share runs");
+        stage.RunFor(2f);
+        Assert.True(continueButton.Interactable && group.ActiveInHierarchy, "the share left continue locked or hidden");
+        Assert.Single(Directory.GetFiles(Kestrune.Platform.ShareSheet.For(stage.Host.Runtime).Folder, "*.json"));
+
         stage.Tap();
         stage.Popup.OnPopupTapped();
         stage.RunFor(4f);
         Assert.Empty(stage.Closings);
 
-        stage.Popup.OnContinueButtonPressed();
+        stage.TapOn(MilestoneCompletedPopupBuilder.CONTINUE_BUTTON_NAME);
         Assert.False(continueButton.Interactable);
         stage.RunFor(4f);
         Assert.Equal([MilestoneInfo.Type.World], stage.Closings);

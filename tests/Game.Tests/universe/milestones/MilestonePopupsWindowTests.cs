@@ -5,10 +5,13 @@ using CorvaneShared.UI;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers;
+using Kestrune.Social;
+using Kestrune.UI;
 using Kestrune.Universe;
 using Kestrune.Universe.Milestones;
 using TestSupport;
@@ -30,6 +33,18 @@ public sealed class MilestonePopupsWindowTests : IDisposable
         Assert.True(shot.PopupGold < 200, $"the popup's gold had not started counting out: {shot.PopupGold}");
         Assert.True(shot.BarGold > shot.GoldBefore, $"the top bar's gold had not started counting in: {shot.BarGold} from {shot.GoldBefore}");
         Assert.True(PixelCount.Near(shot.Picture!, CelebrationLooks.m_ribbon, 30) > 3000, "the ribbon was not drawn");
+    }
+
+    [WindowFact]
+    public void A_completed_real_planet_offers_its_share_beside_continue()
+    {
+        var shot = Run<PlanetShareShot>("share-planet-completed");
+
+        Assert.Equal(MilestoneCompletedPopup.EContinueMethod.CONTINUE_BUTTONS, shot.Method);
+        Assert.True(shot.ShareShown, "the share button did not show");
+        Assert.True(shot.ContinueShown, "the continue button did not show");
+        Assert.False(shot.Overlapping, "the share button overlaps the continue button");
+        Assert.True(PixelCount.Near(shot.Picture!, UiTheme.m_accent, 40) > 1500, "the continue button was not drawn");
     }
 
     [WindowFact]
@@ -123,13 +138,48 @@ public sealed class MilestonePopupsWindowTests : IDisposable
             Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.WorldComplete, true, null, null);
             yield return new WaitUntil(() => popup.IPopup_IsActive() && !popup.IsIgnoringTaps);
             GoldBefore = Metagame.Instance!.Gold;
-            popup.OnPopupTapped();
+            if (popup.ContinueMethod == MilestoneCompletedPopup.EContinueMethod.CONTINUE_BUTTONS)
+            {
+                popup.OnContinueButtonPressed();
+            }
+            else
+            {
+                popup.OnPopupTapped();
+            }
+
             yield return new WaitForSecondsRealtime(MilestoneCompletedPopupBuilder.GOLD_COUNT_SECONDS + 0.3f);
             Variant = popup.CurrentPopup!.Name;
             var info = popup.CurrentPopup.GetComponent<MilestoneInfo>()!;
             PopupGold = info.Counter!.ConvertStringToNumber(info.RewardLabel!.Value, NumericCounter.ENumericCounterValueFormat.NumberWithCommas);
             var bar = popup.GoldWidget!.GetComponentInChildren<NumericCounter>()!;
             BarGold = bar.ConvertStringToNumber(bar.DisplayTextTmp!.Value, NumericCounter.ENumericCounterValueFormat.NumberWithCommas);
+        }
+    }
+
+    /// <summary>Completes the current planet on the bus and pictures the popup once it has come in, its share offered.</summary>
+    private sealed class PlanetShareShot : UniverseShot
+    {
+        public MilestoneCompletedPopup.EContinueMethod Method { get; private set; }
+
+        public bool ShareShown { get; private set; }
+
+        public bool ContinueShown { get; private set; }
+
+        public bool Overlapping { get; private set; }
+
+        protected override IEnumerator Play(UniverseManager i_manager)
+        {
+            var popup = i_manager.MilestonePopup!;
+            Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.WorldComplete, true, null, null);
+            yield return new WaitUntil(() => popup.IPopup_IsActive() && !popup.IsIgnoringTaps);
+            yield return new WaitForSecondsRealtime(0.3f);
+            Method = popup.ContinueMethod;
+            var group = popup.ContinueButtonGroup!.Transform;
+            var share = group.Find(NativeShareButtonBuilder.SHARE_BUTTON_NAME)!.GameObject.GetComponent<Button>()!;
+            var continueButton = group.Find(MilestoneCompletedPopupBuilder.CONTINUE_BUTTON_NAME)!.GameObject.GetComponent<Button>()!;
+            ShareShown = share.GameObject.ActiveInHierarchy;
+            ContinueShown = continueButton.GameObject.ActiveInHierarchy;
+            Overlapping = share.RectTransform.ScreenRect.Overlaps(continueButton.RectTransform.ScreenRect);
         }
     }
 

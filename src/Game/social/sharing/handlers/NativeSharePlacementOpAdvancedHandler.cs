@@ -208,6 +208,21 @@ public class NativeSharePlacementOpAdvancedHandler : NativeSharePlacementOpHandl
         }
     }
 
+    /// <summary>
+    /// A popup closed mid-share (its back button) would stop the sequence for good, the handler busy
+    /// and the scene left staged: the sequence ends there, unshared, and the next opening starts afresh.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (IsBusy())
+        {
+            m_bShared = false;
+            FinishSequence();
+        }
+
+        base.OnDisable();
+    }
+
     protected override void OnDestroy()
     {
         if (EngineObject.IsAlive(m_screenshotSceneUtilScript))

@@ -7,6 +7,7 @@ using Engine.UI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.Seasons;
+using Kestrune.Social;
 using Kestrune.Store;
 using System.Globalization;
 using System.Numerics;
@@ -104,7 +105,11 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
 
     public GameObject? m_tapToContinue { get; set; }
 
+    /// <summary>The group holding the share button, shown beside the continue button when the toggler allows.</summary>
     public GameObject? m_continueOrShareBtnGroup { get; set; }
+
+    /// <summary>Optional: decides whether the new creature's share button shows.</summary>
+    public NewGimbolCollectedNativeShareCorvaneUIButtonToggler? m_newGimbolCollectedNativeShareButtonToggler { get; set; }
 
     /// <summary>Other canvases of the scene hidden while the popup is up.</summary>
     public List<Canvas> m_canvasesToHide { get; } = new();
@@ -785,6 +790,12 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
                 m_bAllowTapDetection = true;
                 break;
             case EExitMode.CONTINUE_BUTTON:
+                if (m_newGimbolCollectedNativeShareButtonToggler is { } toggler)
+                {
+                    toggler.Init(m_bOpenedSingleEggEggBatchWithNonDuplicateGimbol, m_eggSlots.Count == 1);
+                    m_continueOrShareBtnGroup?.SetActive(toggler.IsValid() && toggler.ShouldShow());
+                }
+
                 m_btnContinue?.SetActive(true);
                 break;
             case EExitMode.REOPEN_OFFERED:

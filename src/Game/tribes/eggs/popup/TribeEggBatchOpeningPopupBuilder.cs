@@ -7,6 +7,7 @@ using Engine.UI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
+using Kestrune.Social;
 using Kestrune.UI;
 using Kestrune.XPSystem;
 
@@ -37,6 +38,10 @@ public static class TribeEggBatchOpeningPopupBuilder
     private const float FIGURE_SIZE = 240f;
     private const float ROW_GAP = 40f;
     private const float BUTTON_WIDTH = 380f;
+    private const float BUTTONS_Y = 240f;
+
+    // The share button stands over the continue button, clear of the hatched creature's texts.
+    private const float SHARE_Y = BUTTONS_Y + UiTheme.BUTTON_HEIGHT + UiTheme.SPACING;
 
     /// <summary>The slots' centres per number of eggs, in canvas units from the middle of the popup.</summary>
     private static readonly Vector2[][] s_layouts =
@@ -87,9 +92,10 @@ public static class TribeEggBatchOpeningPopupBuilder
 
         popup.m_tapToOpenEggs = Prompt(contents, "TapToOpenEggs", TAP_TO_OPEN_ID).GameObject;
         popup.m_tapToContinue = Prompt(contents, "TapToContinue", TAP_TO_CONTINUE_ID).GameObject;
-        popup.m_btnContinue = ButtonRow(contents, "ContinueRow", (CONTINUE_BUTTON_NAME, CONTINUE_ID, true, popup.OnContinueButtonPressed));
-        popup.m_btnsReopenGroup = ButtonRow(contents, "ReopenGroup", (REOPEN_BUTTON_NAME, REOPEN_ID, true, popup.OnReopenButtonPressed), (REOPEN_CONTINUE_BUTTON_NAME, CONTINUE_ID, false, popup.OnContinueButtonPressed));
-        popup.m_continueOrShareBtnGroup = new GameObject(runtime, "ContinueOrShareGroup", contents.Transform).AddComponent<RectTransform>().GameObject;
+        popup.m_btnContinue = ButtonRow(contents, "ContinueRow", BUTTONS_Y, (CONTINUE_BUTTON_NAME, CONTINUE_ID, true, popup.OnContinueButtonPressed));
+        popup.m_btnsReopenGroup = ButtonRow(contents, "ReopenGroup", BUTTONS_Y, (REOPEN_BUTTON_NAME, REOPEN_ID, true, popup.OnReopenButtonPressed), (REOPEN_CONTINUE_BUTTON_NAME, CONTINUE_ID, false, popup.OnContinueButtonPressed));
+        popup.m_continueOrShareBtnGroup = ButtonRow(contents, "ContinueOrShareGroup", SHARE_Y, (NativeShareButtonBuilder.SHARE_BUTTON_NAME, NativeShareButtonBuilder.SHARE_BUTTON_ID, false, static () => { }));
+        AddNewGimbolShare(popup, contents);
         popup.m_piggybankTribeDuplicateHandlingSequence = PiggyBankTribeDuplicateSequenceBuilder.Build(root.Transform);
 
         root.GameObject.SetActive(false);
@@ -202,12 +208,28 @@ public static class TribeEggBatchOpeningPopupBuilder
         return prompt;
     }
 
-    private static GameObject ButtonRow(RectTransform i_parent, string i_name, params (string Name, string StringID, bool Main, Action OnClick)[] i_buttons)
+    /// <summary>A new creature's share: a staged photo of the popup with the watermark where the buttons were, offered for a single egg only.</summary>
+    private static void AddNewGimbolShare(TribeEggBatchOpeningPopup i_popup, RectTransform i_contents)
+    {
+        var handler = i_popup.GameObject.AddComponent<NewGimbolCollectedNativeSharePlacementHandler>();
+        handler.SceneItemsToDisableForScreenshot.Add(i_popup.m_btnContinue);
+        handler.SceneItemsToDisableForScreenshot.Add(i_popup.m_continueOrShareBtnGroup);
+        var watermark = NativeShareButtonBuilder.Watermark(i_contents.Transform);
+        Place(watermark.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, BUTTONS_Y), new Vector2(900f, UiTheme.BUTTON_HEIGHT));
+        handler.SceneItemsToEnableForScreenshot.Add(watermark.GameObject);
+
+        var share = i_popup.m_continueOrShareBtnGroup!.GetComponentInChildren<Button>(true)!;
+        var continueButton = i_popup.m_btnContinue!.GetComponentInChildren<Button>(true);
+        i_popup.m_newGimbolCollectedNativeShareButtonToggler =
+            NativeShareButtonBuilder.Wire<NewGimbolCollectedNativeShareCorvaneUIButtonToggler>(share, continueButton, handler, i_popup.GameObject);
+    }
+
+    private static GameObject ButtonRow(RectTransform i_parent, string i_name, float i_y, params (string Name, string StringID, bool Main, Action OnClick)[] i_buttons)
     {
         var row = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = UiTheme.SPACING;
-        Place(row.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2((BUTTON_WIDTH + UiTheme.SPACING) * i_buttons.Length, UiTheme.BUTTON_HEIGHT));
+        Place(row.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0f, i_y), new Vector2((BUTTON_WIDTH + UiTheme.SPACING) * i_buttons.Length, UiTheme.BUTTON_HEIGHT));
         foreach (var (name, stringID, main, onClick) in i_buttons)
         {
             var button = MessageBoxBuilder.AddButton(row, name, stringID, main, onClick);

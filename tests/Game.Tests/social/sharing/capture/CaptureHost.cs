@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Game.Tests.Social.Sharing.Capture;
@@ -12,12 +13,15 @@ public sealed class CaptureHost : IDisposable
 
     public CaptureHost(int i_width = SCREEN_WIDTH, int i_height = SCREEN_HEIGHT)
     {
-        Host = Headless.Open(Log, i_configure: i_o => i_o with { RenderBackend = Backend, ScreenWidth = i_width, ScreenHeight = i_height });
+        Host = Headless.Open(Log, Input, i_configure: i_o => i_o with { RenderBackend = Backend, ScreenWidth = i_width, ScreenHeight = i_height });
         Camera = new GameObject(Runtime, "Camera").AddComponent<Camera2D>();
         Host.RunFrame();
     }
 
     public PaintedScreenBackend Backend { get; } = new();
+
+    /// <summary>Idle unless a test taps.</summary>
+    public ScriptedInputSource Input { get; } = new();
 
     public Game.Tests.Core.Root.RecordingLogSink Log { get; } = new();
 

@@ -253,16 +253,24 @@ public sealed class CompletionWindowTests : IDisposable
             }
         }
 
-        /// <summary>Taps the milestone popup while it is up; without one, reports it played out as it would.</summary>
+        /// <summary>Moves the milestone popup on while it is up; without one, reports it played out as it would.</summary>
         private static IEnumerator MovePopupOn(UniverseManager i_manager, UniverseSceneMilestoneCompletedSequence.EState i_awaiting, MilestoneInfo.Type i_type)
         {
             var sequence = i_manager.MilestoneSequence!;
             while (sequence.State == i_awaiting)
             {
                 yield return new WaitForSecondsRealtime(0.5f);
-                if (i_manager.MilestonePopup?.IPopup_IsActive() == true)
+                if (i_manager.MilestonePopup is { } popup && popup.IPopup_IsActive())
                 {
-                    Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Tap, null, null, null);
+                    // A real planet's popup, offering its share, goes on by its Continue button rather than a tap.
+                    if (popup.ContinueMethod == MilestoneCompletedPopup.EContinueMethod.CONTINUE_BUTTONS)
+                    {
+                        popup.OnContinueButtonPressed();
+                    }
+                    else
+                    {
+                        Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Tap, null, null, null);
+                    }
                 }
                 else if (sequence.State == i_awaiting)
                 {
