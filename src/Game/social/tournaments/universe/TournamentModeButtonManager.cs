@@ -107,11 +107,11 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
         m_bStateChangeDetected = true;
     }
 
-    /// <summary>Online the button can be pressed and shows its online parts; a locked button never can.</summary>
+    /// <summary>Online the button can be pressed and shows its online parts; a locked button shows neither look and cannot be pressed.</summary>
     public void ModifyOnlineLook(bool i_bIsDeviceOnline)
     {
-        m_onlineModeGObj?.SetActive(i_bIsDeviceOnline);
-        m_offlineModeGObj?.SetActive(!i_bIsDeviceOnline);
+        m_onlineModeGObj?.SetActive(i_bIsDeviceOnline && !IsLocked);
+        m_offlineModeGObj?.SetActive(!i_bIsDeviceOnline && !IsLocked);
         if (Button is not null)
         {
             Button.Interactable = i_bIsDeviceOnline && !IsLocked;
