@@ -407,6 +407,7 @@ public static class UniverseSceneBuilder
             }
         };
         i_manager.m_tribeBtnCTA = tribes.CTA;
+        Tournaments.TournamentModeButtonBuilder.Attach(tournaments);
         i_manager.TournamentModeButton = tournaments.MainButton;
         i_manager.FEUIElements = [tribes.MainButton!, options];
 

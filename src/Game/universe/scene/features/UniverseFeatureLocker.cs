@@ -181,7 +181,7 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
                 i_button.Unlock(true);
                 if (type == LockButtonSetting.ButtonType.Tournaments)
                 {
-                    CheckAndUnlockTournaments();
+                    CheckAndUnlockTournaments(i_button);
                 }
                 else if (type == LockButtonSetting.ButtonType.Tribes)
                 {
@@ -193,7 +193,7 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
                 i_button.Unlock(false);
                 if (type == LockButtonSetting.ButtonType.Tournaments)
                 {
-                    CheckAndUnlockTournaments();
+                    CheckAndUnlockTournaments(i_button);
                 }
 
                 break;
@@ -214,7 +214,7 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
             case LockButtonSetting.ButtonType.Tournaments:
                 if (i_stage > STAGE_RULE_HELD)
                 {
-                    CheckAndUnlockTournaments();
+                    CheckAndUnlockTournaments(i_button);
                 }
 
                 break;
@@ -262,16 +262,18 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
     }
 
     /// <summary>
-    /// An unlocked tournaments button introduces the mode once; the scene's widgets bring the tournament
-    /// button up to date from the tournament manager on their next frame.
+    /// An unlocked tournaments button introduces the mode once, and the button works out again what it
+    /// shows, now that its lock is gone.
     /// </summary>
-    public void CheckAndUnlockTournaments()
+    public void CheckAndUnlockTournaments(UniverseButtonController i_button)
     {
         var tournaments = ITournamentModeManager.Get;
         if (!tournaments.IsTournamentModeUnlocked())
         {
             tournaments.MarkTournamentModeAsIntroduced();
         }
+
+        i_button.GetComponent<Kestrune.Tournaments.TournamentModeButtonManager>()?.ReInit();
     }
 
     public override void HandleMessage(Message i_msg)

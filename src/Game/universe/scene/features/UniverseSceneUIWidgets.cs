@@ -94,6 +94,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         m_popups = i_popups;
         m_featureLocker = i_featureLocker;
         UpdateTournamentModeButton();
+        i_manager.TournamentModeButton?.GetComponent<Kestrune.Tournaments.TournamentModeButtonManager>()?.Init();
         ISeasonManager.Get.SwitchTickerOn();
         OfferwallButton?.Show();
         RewardRocketButton?.Init(RewardRocketPopup);
