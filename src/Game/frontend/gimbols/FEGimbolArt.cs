@@ -53,6 +53,9 @@ public sealed class FEGimbolArt
 
     public static FEGimbolArt Of(EngineRuntime i_runtime) => RuntimeSlot<FEGimbolArt>.GetOrCreate(i_runtime, static _ => new FEGimbolArt());
 
+    /// <summary>Paints the pictures on the thread pool, for the loading to start before a scene with a crowd opens.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<FEGimbolArt>.CreateAhead(i_runtime, static () => new FEGimbolArt());
+
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 
     /// <summary>A collectible creature's colour by its rarity; a plain creature keeps a sandy neutral.</summary>

@@ -43,6 +43,9 @@ public sealed class OfferArt
 
     public static OfferArt Get(EngineRuntime i_runtime) => RuntimeSlot<OfferArt>.GetOrCreate(i_runtime, static _ => new OfferArt());
 
+    /// <summary>Paints the badge and ribbon on the thread pool, for the loading to start before a scene that builds offers opens.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<OfferArt>.CreateAhead(i_runtime, static () => new OfferArt());
+
     /// <summary>The picture of that name; none for an empty or unknown name.</summary>
     public Sprite? Find(string i_name)
     {

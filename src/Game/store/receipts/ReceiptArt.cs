@@ -29,6 +29,9 @@ public sealed class ReceiptArt
 
     public static ReceiptArt Get(EngineRuntime i_runtime) => RuntimeSlot<ReceiptArt>.GetOrCreate(i_runtime, static _ => new ReceiptArt());
 
+    /// <summary>Paints the pictures on the thread pool, for the loading to start before a scene that builds offers or receipts opens.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<ReceiptArt>.CreateAhead(i_runtime, static () => new ReceiptArt());
+
     /// <summary>A bright heart fading out, with a faint ring of rays around it.</summary>
     private static TextureBuilder PaintGlow()
     {

@@ -120,7 +120,8 @@ public static class UniverseSceneBuilder
     /// <summary>
     /// Starts painting, on the thread pool, the pictures the universe's first frame shows or builds
     /// hidden (the map's backdrop, the planets and section around the player's, the top bar's widgets,
-    /// the popups' frames and rewards, the planets' info), for the loading to call when the universe may
+    /// the popups' frames and rewards, the offers' and receipts' art, the crowd with its portal, the
+    /// save cards, the tribes' icons, the planets' info), for the loading to call when the universe may
     /// come next: the scene's first opening then paints none of them.
     /// </summary>
     public static Task PaintAhead(EngineRuntime i_runtime) => Task.WhenAll(
@@ -138,7 +139,12 @@ public static class UniverseSceneBuilder
         TaskButtonBuilder.PaintAhead(i_runtime),
         UniverseButtonBuilder.PaintAhead(i_runtime),
         Seasons.SeasonStartedPopupBuilder.PaintAhead(),
-        FEGimbolTemplate.PaintAhead(i_runtime));
+        FEGimbolTemplate.PaintAhead(i_runtime),
+        FrontEnd.FEGimbolArt.PaintAhead(i_runtime),
+        Tribes.TribesSceneIcons.PaintAhead(i_runtime),
+        Store.ReceiptArt.PaintAhead(i_runtime),
+        Store.OfferArt.PaintAhead(i_runtime),
+        CloudSaving.CloudSaveLooks.PaintAhead(i_runtime));
 
     /// <summary>The planets and section backgrounds the map opens on, around the player's planet: the camera rests by it, shifted by at most the larger of its two offsets.</summary>
     private static Task PaintFirstViewAhead(EngineRuntime i_runtime)

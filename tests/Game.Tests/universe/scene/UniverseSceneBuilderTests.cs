@@ -1,6 +1,9 @@
 using CorvaneShared;
+using Engine.Rendering;
 using Game.Tests.Core.Bus;
+using Game.Tests.PlayerState;
 using Kestrune;
+using Kestrune.SceneManagers;
 using Kestrune.Universe;
 
 namespace Game.Tests.Universe.Scene;
@@ -37,5 +40,23 @@ public sealed class UniverseSceneBuilderTests
         var crowd = scene.Manager.FrontEndCrowd!;
         Assert.NotNull(crowd.m_crowd);
         Assert.Null(crowd.GetComponent<Kestrune.FrontEnd.gimbol_fe_dance>());
+    }
+
+    [Fact]
+    public async Task Once_the_loading_has_painted_ahead_the_universe_s_build_paints_none_of_the_offers_receipts_crowd_saves_or_tribes_pictures()
+    {
+        using var host = new MetagameHost(new Engine.Input.ScriptedInputSource());
+        host.Universe.SetPlanets(UniverseSceneFixture.PLANETS);
+        host.Load();
+        host.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+        host.Metagame.FTUEStep = FTUE_Step.FTUE_Finished;
+        await UniverseSceneBuilder.PaintAhead(host.Runtime);
+
+        // The wait may end on another thread; the build runs where the runtime is current, as a frame does.
+        host.Runtime.MakeCurrent();
+        var made = new List<Texture>();
+        TexturesMade.Collect(() => UniverseSceneBuilder.Build(host.Runtime), made);
+
+        Assert.Empty(made.Select(i_texture => i_texture.Name).Intersect(["offer-badge", "offer-ribbon", "receipt-glow", "receipt-creature", "FEGimbols", "cloudsave", "tribes-scene-icons"]));
     }
 }

@@ -35,6 +35,9 @@ public sealed class CloudSaveLooks
 
     public static CloudSaveLooks Get(EngineRuntime i_runtime) => RuntimeSlot<CloudSaveLooks>.GetOrCreate(i_runtime, static _ => new CloudSaveLooks());
 
+    /// <summary>Paints the pictures on the thread pool, for the loading to start before a scene with the save popups opens.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CloudSaveLooks>.CreateAhead(i_runtime, static () => new CloudSaveLooks());
+
     public Sprite this[string i_name] => m_atlas.GetSprite(i_name);
 
     private static TextureBuilder Device()
