@@ -35,13 +35,12 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
     private const float TEXT_INSET = 34f;
     private const float STATUS_WIDTH = 230f;
 
-    private PopupTransition? m_transition;
+    private ServiceScreenShowing? m_showing;
     private Text? m_title;
     private RectTransform? m_listContent;
     private Text? m_emptyNotice;
-    private bool m_bOpen;
 
-    public bool IsOpen => m_bOpen;
+    public bool IsOpen => m_showing?.IsOpen ?? false;
 
     /// <summary>The runtime's screen, built the first time it is needed.</summary>
     public static GamesServiceScreen Get(EngineRuntime i_runtime) =>
@@ -61,17 +60,7 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
             : new Row(i_l.Key, i_l.Title, null, Translated(NO_SCORE_ID), false)).ToList());
 
     /// <summary>Closes the screen, once however often it is asked.</summary>
-    public void Close()
-    {
-        if (!m_bOpen)
-        {
-            return;
-        }
-
-        m_bOpen = false;
-        BackButtonManager.Get?.UnregisterListener(this);
-        m_transition?.Hide();
-    }
+    public void Close() => m_showing?.Hide();
 
     public void HandleBackButton() => Close();
 
@@ -107,7 +96,7 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
         });
         screen.m_title = frame.Title;
         frame.CloseButton!.OnClick += screen.Close;
-        screen.m_transition = frame.Transition;
+        screen.m_showing = new ServiceScreenShowing(screen, frame.Transition);
         root.SetActive(false);
         RuntimeSlot<GamesServiceScreen>.Set(i_runtime, screen);
         return screen;
@@ -117,13 +106,7 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
     {
         LocaliseText.TranslateText(m_title!, i_titleID);
         FillList(i_rows);
-        if (!m_bOpen)
-        {
-            m_bOpen = true;
-            BackButtonManager.Get?.RegisterListener(this);
-        }
-
-        m_transition!.Show();
+        m_showing!.Show();
     }
 
     private void FillList(IReadOnlyList<Row> i_rows)

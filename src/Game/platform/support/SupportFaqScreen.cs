@@ -32,12 +32,11 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
     private const float TEXT_INSET = 34f;
 
     private LocalSupportService? m_service;
-    private PopupTransition? m_transition;
+    private ServiceScreenShowing? m_showing;
     private RectTransform? m_listContent;
     private Text? m_emptyNotice;
     private GameObject? m_backRow;
     private bool m_bEntryFromList;
-    private bool m_bOpen;
 
     public GameObject? List { get; private set; }
 
@@ -78,15 +77,10 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
     /// <summary>Closes the screen and ends the support session, once however often it is asked.</summary>
     public void Close()
     {
-        if (!m_bOpen)
+        if (m_showing?.Hide() == true)
         {
-            return;
+            m_service?.OnScreenClosed();
         }
-
-        m_bOpen = false;
-        BackButtonManager.Get?.UnregisterListener(this);
-        m_transition?.Hide();
-        m_service?.OnScreenClosed();
     }
 
     /// <summary>Back from an article reached through the list goes to the list; otherwise it closes.</summary>
@@ -122,7 +116,7 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
         });
         Localised(frame.Title, TITLE_ID);
         frame.CloseButton!.OnClick += screen.Close;
-        screen.m_transition = frame.Transition;
+        screen.m_showing = new ServiceScreenShowing(screen, frame.Transition);
         root.SetActive(false);
         RuntimeSlot<SupportFaqScreen>.Set(i_runtime, screen);
         return screen;
@@ -211,14 +205,5 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
         m_backRow!.SetActive(false);
     }
 
-    private void Open()
-    {
-        if (!m_bOpen)
-        {
-            m_bOpen = true;
-            BackButtonManager.Get?.RegisterListener(this);
-        }
-
-        m_transition!.Show();
-    }
+    private void Open() => m_showing!.Show();
 }
