@@ -25,7 +25,7 @@ namespace Kestrune.LocalNotifications;
 /// names filled in, and a notification whose texts have no translation is dropped. A click is counted
 /// in analytics and has no other effect.
 /// </summary>
-public sealed class GubLocalNotificationManager : LocalNotificationManager, IGubLocalNotificationManager
+public class GubLocalNotificationManager : LocalNotificationManager, IGubLocalNotificationManager
 {
     public const string DEFAULT_ACTION_TITLE_ID = "LETS_GO";
     public const string CLICK_LOG = "Processing OnClicked actions for LocalNotification: '{0}'";
