@@ -24,7 +24,7 @@ public static class InGamePushNotifPermissionPopupBuilder
     public const string LATER_STRING_ID = "PUSH_PERMISSION_LATER";
     public const string CANCEL_STRING_ID = "PUSH_PERMISSION_CANCEL";
 
-    private const int BELL_PIXELS = 180;
+    private const int BELL_PIXELS = 220;
 
     public static InGamePushNotifPermissionPopup Build(Transform i_layer)
     {
