@@ -29,14 +29,14 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
     public const string REPLACED_TYPE_LOG = "PushNotificationsManager: the saved {0} permission request is replaced by a fresh {1} one";
     public const string WRITE_FAILED_ERROR = "PushNotificationsManager: {0} could not be written: {1}";
 
+    // The live strategy, owned here and saved whole; none for a configured type outside the four.
+    private PushNotifPermissionRequestMethod? m_permissionRequestMethod;
     private bool m_initialisedManager;
     private bool m_initialisedPushNotifService;
 
     /// <summary>The configured strategy; set by a game's subclass or the scene before initialisation.</summary>
     public EPushNotificationPermissionRequestType PermissionRequestType { get; set; } = EPushNotificationPermissionRequestType.IMMEDIATE;
 
-    /// <summary>The live strategy, owned here and saved whole; none for a configured type outside the four.</summary>
-    protected PushNotifPermissionRequestMethod? PermissionRequestMethod { get; private set; }
 
     public static PushNotificationsManager? GetInstance() => RuntimeSlot<PushNotificationsManager>.Current;
 
@@ -59,14 +59,14 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
 
     public bool IsPushNotifServiceStarted() => m_initialisedPushNotifService;
 
-    public PushNotifPermissionRequestMethod? GetPermissionRequestMethod() => PermissionRequestMethod;
+    public PushNotifPermissionRequestMethod? GetPermissionRequestMethod() => m_permissionRequestMethod;
 
     /// <summary>The shared answer: the game does not hold the player's choice back.</summary>
     public bool DoesUserAllowUsToUsePushNotifications() => true;
 
     /// <summary>Initialised, the service not started yet, and the strategy clear to ask.</summary>
     public bool IsClearToAskUserForPushNotificationPermission() =>
-        m_initialisedManager && !m_initialisedPushNotifService && PermissionRequestMethod?.IsClearToAskUserForPermission() == true;
+        m_initialisedManager && !m_initialisedPushNotifService && m_permissionRequestMethod?.IsClearToAskUserForPermission() == true;
 
     /// <summary>Loads the saved strategy, or makes a fresh one of the configured type; nothing while reads are banned, or when initialised and this is no reload.</summary>
     public virtual void InitManager(bool i_bIsReload)
@@ -78,17 +78,17 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
 
         m_initialisedManager = false;
         LoadDataFromLocalFile();
-        if (PermissionRequestMethod is not { } loaded || loaded.GetModeId() != PermissionRequestType)
+        if (m_permissionRequestMethod is not { } loaded || loaded.GetModeId() != PermissionRequestType)
         {
-            if (PermissionRequestMethod is { } dropped)
+            if (m_permissionRequestMethod is { } dropped)
             {
                 Log.Info(string.Format(CultureInfo.InvariantCulture, REPLACED_TYPE_LOG, dropped.GetModeId(), PushNotifPermissionRequestMethod.RequestTypeEnumToString(PermissionRequestType)));
             }
 
-            PermissionRequestMethod = CreatePermissionRequestType(PermissionRequestType);
+            m_permissionRequestMethod = CreatePermissionRequestType(PermissionRequestType);
         }
 
-        if (PermissionRequestMethod is { } method)
+        if (m_permissionRequestMethod is { } method)
         {
             PermissionRequestType = method.GetModeId();
         }
@@ -131,7 +131,7 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
 
     public virtual void AnalyticEventWasBuilt(AnalyticEvent i_event)
     {
-        PermissionRequestMethod?.AnalyticEventWasBuilt(i_event);
+        m_permissionRequestMethod?.AnalyticEventWasBuilt(i_event);
         SaveWhenStrategyChanged();
     }
 
@@ -139,7 +139,7 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
     {
         if (m_initialisedManager)
         {
-            PermissionRequestMethod?.SceneWasLoaded(i_scene);
+            m_permissionRequestMethod?.SceneWasLoaded(i_scene);
             SaveWhenStrategyChanged();
         }
     }
@@ -177,7 +177,7 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
             return false;
         }
 
-        if (PermissionRequestMethod is not { } method)
+        if (m_permissionRequestMethod is not { } method)
         {
             return true;
         }
@@ -212,7 +212,7 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
         }
 
         var path = SaveFilePath();
-        PermissionRequestMethod = MyGameFileSystem.Get().DeserialiseFromBinFile<PushNotifPermissionRequestMethod>(path, out var bRead);
+        m_permissionRequestMethod = MyGameFileSystem.Get().DeserialiseFromBinFile<PushNotifPermissionRequestMethod>(path, out var bRead);
         if (!bRead && File.Exists(path))
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, UNREADABLE_FILE_WARNING, FILE_NAME));
@@ -284,7 +284,7 @@ public class PushNotificationsManager : TavrineBehaviour, IGimbolsPushNotificati
 
     private void SaveWhenStrategyChanged()
     {
-        if (m_initialisedManager && PermissionRequestMethod?.HasUnsavedChanges() == true)
+        if (m_initialisedManager && m_permissionRequestMethod?.HasUnsavedChanges() == true)
         {
             SaveDataToLocalFile();
         }

@@ -1,8 +1,11 @@
 using CorvaneShared.Analytics;
+using CorvaneShared.Utils;
+using Game.Tests.Progression.Seasons;
 using Game.Tests.Progression.RewardRocket;
 using Game.Tests.Rewards.Energy;
 using Game.Tests.Social.Tournaments.Manager;
 using Kestrune.LocalNotifications;
+using Kestrune.Seasons;
 using static Kestrune.LocalNotifications.ELocalNotificationID;
 
 namespace Game.Tests.Engagement.Notifications.Schedule;
@@ -85,6 +88,28 @@ public sealed class NotificationScheduleTests
         Assert.Equal(i_finishedDelay, pending["RewardRocketFinished"]);
         Assert.Equal(i_nearlyOverDelay, pending.TryGetValue("RewardRocketNearlyOver", out var delay) ? delay : null);
         Assert.DoesNotContain("RewardRocketBonusRewardsNowAvailable", pending.Keys);
+    }
+
+    [Theory]
+    [InlineData(48.0, 86_400L, 172_860L)]
+    [InlineData(12.0, null, 43_260L)]
+    public void A_season_is_announced_a_day_before_its_end_and_the_next_one_a_minute_after_it(double i_hoursLeft, long? i_finishingDelay, long i_newSeasonDelay)
+    {
+        using var player = new PlayerState.MetagameHost();
+        var seasons = new FixtureSeasons();
+        seasons.Current!.m_nameStrID = "SEASON_NAME_2";
+        seasons.Current.m_endTimeUTCAsString = "2026-09-30 23:59:59";
+        seasons.Next!.m_nameStrID = "SEASON_NAME_3";
+        RuntimeSlot<ISeasonManager>.Set(player.Runtime, seasons);
+        var end = seasons.Current.GetEndTimeUTC();
+        var schedule = new NotificationSchedule(player.Runtime, new FakeReliableClock(end.AddHours(-i_hoursLeft)));
+
+        var pending = schedule.Leave();
+
+        Assert.Equal(i_finishingDelay, pending.TryGetValue("SeasonFinishing", out var delay) ? delay : null);
+        Assert.Equal(i_newSeasonDelay, pending["NewSeason"]);
+        var next = ((ISeasonManager)seasons).GetLocalisedSeasonName(seasons.Next);
+        Assert.Equal($"{next} has begun, with new tribes to collect.", schedule.Pending(NewSeason).GetMessage());
     }
 
     [Fact]
