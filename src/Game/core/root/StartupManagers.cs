@@ -4,6 +4,7 @@ using CorvaneShared.Analytics;
 using CorvaneShared.AppAttribution;
 using CorvaneShared.Attribution;
 using CorvaneShared.CloudSave;
+using CorvaneShared.PushNotifications;
 using CorvaneShared.Support;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.Backend;
@@ -13,6 +14,7 @@ using Kestrune.EnergySystem;
 using Kestrune.FestiveEvents;
 using Kestrune.FTUE;
 using Kestrune.GDPR;
+using Kestrune.LocalNotifications;
 using Kestrune.Notifications;
 using Kestrune.PiggyBank;
 using Kestrune.RewardRocket;
@@ -119,9 +121,19 @@ public sealed class StartupManagers
 
     public IEndOfProgressionManager EndOfProgression { get; set; } = EndOfProgressionManagerStartup.Instance;
 
-    public IGubLocalNotificationManager LocalNotifications { get; set; } = NoGubLocalNotificationManager.Instance;
+    /// <summary>The game's local notifications on the root's object, made there the first time they are asked for.</summary>
+    public IGubLocalNotificationManager LocalNotifications
+    {
+        get => field ?? GubLocalNotificationManager.OnRoot();
+        set;
+    }
 
-    public IGimbolsPushNotificationManager PushNotifications { get; set; } = NoGimbolsPushNotificationManager.Instance;
+    /// <summary>The push permission and service on the root's object, made there the first time they are asked for.</summary>
+    public IGimbolsPushNotificationManager PushNotifications
+    {
+        get => field ?? PushNotificationsManager.OnRoot();
+        set;
+    }
 
     public IMissionProgressWidgetDataSourceCollection MissionWidgets { get; set; } = MissionProgressWidgetDataSourceCollectionStartup.Instance;
 

@@ -94,47 +94,8 @@ public sealed class LocalNotificationManagerTests
     /// <summary>A manager whose service keeps what it is given, to read the records themselves.</summary>
     private sealed class RecordingServiceManager : LocalNotificationManager
     {
-        public RecordingService Service { get; } = new();
+        public RecordingLocalNotificationService Service { get; } = new();
 
         protected override ILocalNotificationService CreateService(RuntimePlatformKind i_platform) => Service;
-    }
-
-    private sealed class RecordingService : ILocalNotificationService
-    {
-        public List<LocalNotification> Sent { get; } = new();
-
-        public string LocalNotifService_GetID() => nameof(RecordingService);
-
-        public void LocalNotifService_Init()
-        {
-        }
-
-        public void LocalNotifService_Update(float i_deltaTime)
-        {
-        }
-
-        public void LocalNotifService_Shutdown()
-        {
-        }
-
-        public void SendLocalNotification(LocalNotification? i_notification) => Sent.Add(i_notification!);
-
-        public void SendRepeatingLocalNotification(RepeatingLocalNotification? i_notification) => Sent.Add(i_notification!);
-
-        public void CancelLocalNotification(int i_id)
-        {
-        }
-
-        public void CancelAllLocalNotifications()
-        {
-        }
-
-        public List<string?>? GetIDsForClickedLocalNotifications() => null;
-
-        public bool DoesUserAllowLocalNotifications() => true;
-
-        public void RegisterUserForLocalNotifications()
-        {
-        }
     }
 }
