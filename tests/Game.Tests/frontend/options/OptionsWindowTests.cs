@@ -35,7 +35,7 @@ public sealed class OptionsWindowTests
         Assert.Equal((true, false), (manager.m_btnBatteryOn!.ActiveSelf, manager.m_btnBatteryOff!.ActiveSelf));
         Assert.Equal((false, true), (manager.m_btnVibrationOn!.ActiveSelf, manager.m_btnVibrationOff!.ActiveSelf));
         Assert.Equal(4, manager.m_externalLinkParent!.ChildCount);
-        Assert.True(manager.m_btnLocalTestSocialPlatform!.GameObject.ActiveInHierarchy);
+        Assert.True(manager.m_btnGooglePlayGames!.GameObject.ActiveInHierarchy);
         Assert.False(manager.m_btnSaveViewer!.ActiveSelf);
         Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
         Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
@@ -62,9 +62,11 @@ public sealed class OptionsWindowTests
             },
             i_runtime => manager = OptionsSceneBuilder.Build(i_runtime));
 
-        var button = manager!.m_btnLocalTestSocialPlatform!;
-        Assert.Equal("Signed in as Robin (local test profile)", button.m_lblStateTmp!.Value);
-        Assert.Equal("Sign out", button.m_lblButtonTmp!.Value);
+        var button = manager!.m_btnGooglePlayGames!;
+        Assert.Equal("Signed in as Robin", button.LblLoggedInAsTmp!.Value);
+        Assert.True(button.LblLoggedInAsTmp.GameObject.ActiveSelf);
+        Assert.Equal((false, true), (button.LoginPrompt!.ActiveSelf, button.LogoutPrompt!.ActiveSelf));
+        Assert.Equal("Sign out", button.LogoutPrompt.GetComponent<Text>()!.Value);
     }
 
     [WindowFact]
