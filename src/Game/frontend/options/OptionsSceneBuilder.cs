@@ -137,7 +137,8 @@ public static class OptionsSceneBuilder
     /// <summary>
     /// Over the whole scene, the input-blocker pane too, as the sign-in's popups open while it holds the
     /// screen still: the choice between saves a sign-in may ask for, the viewer the save viewer row opens,
-    /// and the sign-in's result boxes, its sign-out confirmation and its sync boxes (the later over the former).
+    /// and the sign-in's sign-out confirmation, its sync boxes and, over them all, its result boxes: a sign-in's
+    /// result comes first, and what the cloud then asks or says waits under it.
     /// </summary>
     private static void BuildCloudSavePopups(Canvas i_canvas, OptionsManager i_manager)
     {
@@ -146,8 +147,8 @@ public static class OptionsSceneBuilder
         i_manager.m_cloudSaveManualConflictResolutionPopup = CloudSaveComparisonBuilder.BuildManualChoice(layer.Transform);
         var viewer = CloudSaveComparisonBuilder.BuildViewer(layer.Transform);
         i_manager.m_btnSaveViewer!.GetComponentInChildren<Button>(includeInactive: true)!.OnClick += viewer.ShowPopup;
-        SocialPlatformSignInOutButtonBuilder.BuildLoginPopups(i_manager.m_btnGooglePlayGames!, layer.Transform);
         CloudSaveSignInPopupsBuilder.AttachCloudSide(i_manager.m_btnGooglePlayGames!, layer.Transform);
+        SocialPlatformSignInOutButtonBuilder.BuildLoginPopups(i_manager.m_btnGooglePlayGames!, layer.Transform);
     }
 
     private static void BuildServices(Transform i_column, Canvas i_canvas, OptionsManager i_manager, ButtonHandler i_buttons)

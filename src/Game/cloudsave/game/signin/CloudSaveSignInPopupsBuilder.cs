@@ -88,8 +88,8 @@ public static class CloudSaveSignInPopupsBuilder
         popup.CanvasGroupForThisPopup = root.GetComponent<CanvasGroup>();
         popup.BtnGooglePlayGames = signIn;
         popup.ToolTipGoToSettings = i_toolTip;
-        SocialPlatformSignInOutButtonBuilder.BuildLoginPopups(signIn!, i_layer);
         AttachCloudSide(signIn!, i_layer);
+        SocialPlatformSignInOutButtonBuilder.BuildLoginPopups(signIn!, i_layer);
         root.SetActive(false);
         return popup;
     }

@@ -10,8 +10,9 @@ namespace Kestrune.Social;
 /// manager. It shows the state (the sign-in or sign-out face, whom the player is signed in as, and with cloud
 /// saving on, that signing in keeps the progress safe), asks the cloud-save sign-out confirmation before a
 /// sign-out, and holds itself and its host screen still from a press until the answer. Every answer is
-/// remembered in the player's save at once, so the next start signs in again, and a sign-in's answer opens
-/// the success or the error box. The variants differ in their id and the service name they show.
+/// remembered in the player's save at once, so the next start signs in again exactly when the player was
+/// signed in; the answer to its own sign-in opens the success or the error box. The variants differ in
+/// their id and the service name they show.
 /// </summary>
 public class SocialPlatformSignInOutButton : Behaviour, ISocialManagerListener, ICloudSaveSignOutConfirmationPopupListener
 {
@@ -43,9 +44,6 @@ public class SocialPlatformSignInOutButton : Behaviour, ISocialManagerListener, 
     protected Button? m_uiButton;
     protected int m_numLogInFailures;
     private bool m_bLogInAskedHere;
-
-    /// <summary>The sign-ins that failed since the button started.</summary>
-    public int NumLogInFailures => m_numLogInFailures;
 
     public virtual string GetID() => ID;
 
