@@ -54,7 +54,10 @@ public static class OptionsSceneBuilder
     private const string REDEEM_CODE_STRING_ID = "OPTIONS_REDEEM_CODE";
 
     private const float ROW_HEIGHT = 116f;
-    private const float SIGN_IN_ROW_HEIGHT = 150f;
+    private const float SIGN_IN_ROW_HEIGHT = 190f;
+
+    // The service's name takes the row's upper part, the state line (up to two lines) the rest.
+    private const float SIGN_IN_TITLE_BOTTOM = 0.6f;
     private const float ROW_ICON_SIZE = 84f;
     private const float ROW_LABEL_LEFT = 120f;
     private const float WIDE_CONTROL_WIDTH = 400f;
@@ -118,7 +121,7 @@ public static class OptionsSceneBuilder
         var account = Row(card, "SignIn", SIGN_IN_ROW_HEIGHT);
         var title = UiTheme.Label(account.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.LowerLeft);
         title.GameObject.AddComponent<LocaliseText>().Term = GAMES_SERVICE_ID;
-        LeftOfControl(title.RectTransform, 0.55f, 1f);
+        LeftOfControl(title.RectTransform, SIGN_IN_TITLE_BOTTOM, 1f);
         var face = RightControl(account, SIGN_IN_NAME, WIDE_CONTROL_WIDTH, UiTheme.m_accent);
         var signIn = SocialPlatformSignInOutButtonBuilder.Attach<GooglePlayGamesSignInOutButton>(face.GameObject, i_name => ControlLabel(face, UiTheme.m_accentText, i_name));
         signIn.LblLoggedInAsTmp = StateLine(account, LOGGED_IN_AS_NAME, UiTheme.m_textMuted);
@@ -270,7 +273,7 @@ public static class OptionsSceneBuilder
     {
         var line = UiTheme.Label(i_row.Transform, i_name, UiTheme.SMALL_FONT_SIZE, i_colour, TextAnchor.UpperLeft);
         line.RaycastTarget = false;
-        LeftOfControl(line.RectTransform, 0f, 0.5f);
+        LeftOfControl(line.RectTransform, 0f, SIGN_IN_TITLE_BOTTOM);
         line.GameObject.SetActive(false);
         return line;
     }
