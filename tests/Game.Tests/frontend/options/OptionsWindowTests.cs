@@ -1,7 +1,7 @@
-using CorvaneShared.Platform.Cloud;
 using Engine;
 using Engine.UI;
 using Game.Tests.Core.Capture;
+using Game.Tests.Social.Platform;
 using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.FrontEnd;
@@ -53,9 +53,7 @@ public sealed class OptionsWindowTests
         SceneShot.Take("options-signed-in", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
             i_runtime =>
             {
-                ShippedUniversePlayer.Start(i_runtime, static _ => { });
-                File.WriteAllText(Path.Combine(i_runtime.Folders.DataFolder, CloudSaveSettings.FILE_NAME), """{ "Account": "Robin" }""");
-                new GameObject(i_runtime, "Social").AddComponent<SocialManager>().GameObject.KeepAcrossScenes();
+                SocialWindowRoot.Start(i_runtime, "Robin");
                 var platform = LocalTestSocialPlatform.Of(i_runtime);
                 platform.LogIn();
                 platform.Process(LocalTestSocialPlatform.ANSWER_SECONDS);

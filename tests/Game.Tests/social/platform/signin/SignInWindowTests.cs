@@ -1,5 +1,3 @@
-using CorvaneShared.Platform.Cloud;
-using Engine;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
 using Kestrune;
@@ -22,12 +20,7 @@ public sealed class SignInWindowTests
     {
         OptionsManager? manager = null;
         var screen = SceneShot.Take("sign-in-success", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
-            static i_runtime =>
-            {
-                ShippedUniversePlayer.Start(i_runtime, static _ => { });
-                File.WriteAllText(Path.Combine(i_runtime.Folders.DataFolder, CloudSaveSettings.FILE_NAME), """{ "Account": "Robin" }""");
-                new GameObject(i_runtime, "Social").AddComponent<SocialManager>().GameObject.KeepAcrossScenes();
-            },
+            static i_runtime => SocialWindowRoot.Start(i_runtime, "Robin"),
             i_runtime =>
             {
                 manager = OptionsSceneBuilder.Build(i_runtime);
