@@ -28,7 +28,8 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
     /// <summary>A full-screen pane that swallows input while a deferred button waits.</summary>
     public GameObject? m_inputBlockerGlassPane;
 
-    public LocalTestSocialPlatformSignInOutButton? m_btnLocalTestSocialPlatform;
+    /// <summary>The games service's sign-in: the phone's, which this desktop build stands in for.</summary>
+    public GooglePlayGamesSignInOutButton? m_btnGooglePlayGames;
     public Text? m_lblGameVersionTmp;
     public Text? m_lblNumLevelsPlayedTmp;
 
@@ -143,9 +144,9 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
             m_lblGameVersionTmp.Value = (Metagame.Instance?.GameVersion ?? string.Empty) + VERSION_SEPARATOR + (Game.Get?.GetAssetDataVersionString() ?? string.Empty);
         }
 
-        m_btnLocalTestSocialPlatform?.SetParentUI(this);
+        m_btnGooglePlayGames?.SetParentUI(this);
         GubCloudSaveManager.GetInstance()?.RegisterManualConflictResolutionPopup(m_cloudSaveManualConflictResolutionPopup);
-        m_btnLocalTestSocialPlatform?.RegisterCloudSaveSignInOutButtonListener(this);
+        m_btnGooglePlayGames?.RegisterCloudSaveSignInOutButtonListener(this);
         UpdateCloudSaveViewerButton();
         InitLanguageDropdown();
         TranslateProgrammerStrings();
@@ -160,7 +161,7 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
     {
         StopListening();
         m_reqLangSelectorDropdown?.UnregisterListener(this);
-        m_btnLocalTestSocialPlatform?.UnregisterCloudSaveSignInOutButtonListener(this);
+        m_btnGooglePlayGames?.UnregisterCloudSaveSignInOutButtonListener(this);
         GubCloudSaveManager.GetInstance()?.UnregisterListener(this);
     }
 
@@ -222,7 +223,7 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
             LocaliseText.TranslateFormattedText(m_lblNumLevelsPlayedTmp, LEVELS_PLAYED_STRING_ID, levels);
         }
 
-        m_btnLocalTestSocialPlatform?.UpdateTranslation();
+        m_btnGooglePlayGames?.UpdateTranslation();
     }
 
     /// <summary>The game data's list when the bundle is there, else the scene's; one button per entry, in order.</summary>

@@ -29,8 +29,10 @@ public static class OptionsSceneBuilder
     public const string VIBRATION_NAME = Game.VIBRATION_BUTTON_NAME;
     public const string SUPPORT_NAME = "Button_Support";
     public const string SUPPORT_CTA_NAME = "Button_Support_CTA";
-    public const string SIGN_IN_NAME = "BtnLocalTestSocialPlatform";
-    public const string SIGN_IN_STATE_NAME = "LblSignInState";
+    public const string SIGN_IN_NAME = "BtnGooglePlayGames";
+    public const string LOGGED_IN_AS_NAME = "LblLoggedInAs";
+    public const string USE_PLATFORM_PROMPT_NAME = "LblUsePlatformPrompt";
+    public const string PLATFORM_WARNING_NAME = "LblPlatformWarning";
     public const string SAVE_VIEWER_NAME = "BtnSaveViewer";
     public const string ABOUT_NAME = "BtnAbout";
     public const string LINKS_NAME = "ExternalLinks";
@@ -41,6 +43,7 @@ public static class OptionsSceneBuilder
     private const string TITLE_ID = "OPTIONS_TITLE";
     private const string BATTERY_ID = "OPTION_BATTERY";
     private const string LANGUAGE_ID = "OPTIONS_LANGUAGE";
+    private const string GAMES_SERVICE_ID = "OPTIONS_GAMES_SERVICE";
     private const string SAVE_VIEWER_ID = "OPTIONS_SAVE_VIEWER";
     private const string SUPPORT_ID = "OPTIONS_SUPPORT";
     private const string NO_MAIL_PROGRAM_ID = "OPTIONS_SUPPORT_NO_MAIL_PROGRAM";
@@ -51,6 +54,10 @@ public static class OptionsSceneBuilder
     private const string REDEEM_CODE_STRING_ID = "OPTIONS_REDEEM_CODE";
 
     private const float ROW_HEIGHT = 116f;
+    private const float SIGN_IN_ROW_HEIGHT = 190f;
+
+    // The service's name takes the row's upper part, the state line (up to two lines) the rest.
+    private const float SIGN_IN_TITLE_BOTTOM = 0.6f;
     private const float ROW_ICON_SIZE = 84f;
     private const float ROW_LABEL_LEFT = 120f;
     private const float WIDE_CONTROL_WIDTH = 400f;
@@ -98,26 +105,29 @@ public static class OptionsSceneBuilder
         (i_manager.m_btnVibrationOn, i_manager.m_btnVibrationOff) = SwitchRow(card, VIBRATION_NAME, looks[LevelMenuLooks.VIBRATION], PauseScreenBuilder.VIBRATION_ID, i_buttons.OnPressedVibrationOnOff);
     }
 
-    /// <summary>The language list and the sign-in; the cloud-save viewer waits hidden below them.</summary>
+    /// <summary>
+    /// The language list and the games service's sign-in (the phone's service, which this desktop build
+    /// stands in for): its name over the state line, the button on the right. The cloud-save viewer waits
+    /// hidden below them.
+    /// </summary>
     private static void BuildAccount(Transform i_column, OptionsManager i_manager)
     {
-        var card = FrontEndScreenBuilder.Card(i_column, "Account", (2f * ROW_HEIGHT) + (UiTheme.SPACING * 0.5f));
+        var card = FrontEndScreenBuilder.Card(i_column, "Account", ROW_HEIGHT + SIGN_IN_ROW_HEIGHT + (UiTheme.SPACING * 0.5f));
 
         var language = Row(card, "Language");
         RowLabel(language, LANGUAGE_ID, 0f);
         i_manager.m_reqLangSelectorDropdown = LanguageDropdown(RightControl(language, "LanguageSelectDropdown", WIDE_CONTROL_WIDTH, UiTheme.Slot));
 
-        var account = Row(card, "SignIn");
-        var state = UiTheme.Label(account.Transform, SIGN_IN_STATE_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft);
-        UiTheme.Stretch(state.RectTransform);
-        state.RectTransform.OffsetMax = new Vector2(-(WIDE_CONTROL_WIDTH + UiTheme.SPACING), 0f);
-        var signIn = RightControl(account, SIGN_IN_NAME, WIDE_CONTROL_WIDTH, UiTheme.m_accent);
-        var button = signIn.GameObject.AddComponent<Button>();
-        var local = signIn.GameObject.AddComponent<LocalTestSocialPlatformSignInOutButton>();
-        button.OnClick += local.OnButtonPressed;
-        local.m_lblStateTmp = state;
-        local.m_lblButtonTmp = ControlLabel(signIn, UiTheme.m_accentText);
-        i_manager.m_btnLocalTestSocialPlatform = local;
+        var account = Row(card, "SignIn", SIGN_IN_ROW_HEIGHT);
+        var title = UiTheme.Label(account.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.LowerLeft);
+        title.GameObject.AddComponent<LocaliseText>().Term = GAMES_SERVICE_ID;
+        LeftOfControl(title.RectTransform, SIGN_IN_TITLE_BOTTOM, 1f);
+        var face = RightControl(account, SIGN_IN_NAME, WIDE_CONTROL_WIDTH, UiTheme.m_accent);
+        var signIn = SocialPlatformSignInOutButtonBuilder.Attach<GooglePlayGamesSignInOutButton>(face.GameObject, i_name => ControlLabel(face, UiTheme.m_accentText, i_name));
+        signIn.LblLoggedInAsTmp = StateLine(account, LOGGED_IN_AS_NAME, UiTheme.m_textMuted);
+        signIn.LblUsePlatformPromptTmp = StateLine(account, USE_PLATFORM_PROMPT_NAME, UiTheme.m_textMuted);
+        signIn.LblPlatformWarningTmp = StateLine(account, PLATFORM_WARNING_NAME, UiTheme.TitleText);
+        i_manager.m_btnGooglePlayGames = signIn;
 
         var viewer = Row(card, "SaveViewer");
         var viewerFace = RightControl(viewer, SAVE_VIEWER_NAME, WIDE_CONTROL_WIDTH, UiTheme.m_secondary);
@@ -130,7 +140,8 @@ public static class OptionsSceneBuilder
     /// <summary>
     /// Over the whole scene, the input-blocker pane too, as the sign-in's popups open while it holds the
     /// screen still: the choice between saves a sign-in may ask for, the viewer the save viewer row opens,
-    /// and the sign-in's sign-out confirmation and sync boxes.
+    /// and the sign-in's sign-out confirmation, its sync boxes and, over them all, its result boxes: a sign-in's
+    /// result comes first, and what the cloud then asks or says waits under it.
     /// </summary>
     private static void BuildCloudSavePopups(Canvas i_canvas, OptionsManager i_manager)
     {
@@ -139,7 +150,8 @@ public static class OptionsSceneBuilder
         i_manager.m_cloudSaveManualConflictResolutionPopup = CloudSaveComparisonBuilder.BuildManualChoice(layer.Transform);
         var viewer = CloudSaveComparisonBuilder.BuildViewer(layer.Transform);
         i_manager.m_btnSaveViewer!.GetComponentInChildren<Button>(includeInactive: true)!.OnClick += viewer.ShowPopup;
-        CloudSaveSignInPopupsBuilder.AttachCloudSide(i_manager.m_btnLocalTestSocialPlatform!, layer.Transform);
+        CloudSaveSignInPopupsBuilder.AttachCloudSide(i_manager.m_btnGooglePlayGames!, layer.Transform);
+        SocialPlatformSignInOutButtonBuilder.BuildLoginPopups(i_manager.m_btnGooglePlayGames!, layer.Transform);
     }
 
     private static void BuildServices(Transform i_column, Canvas i_canvas, OptionsManager i_manager, ButtonHandler i_buttons)
@@ -249,11 +261,30 @@ public static class OptionsSceneBuilder
         return (on, off);
     }
 
-    private static RectTransform Row(VerticalLayoutGroup i_card, string i_name)
+    private static RectTransform Row(VerticalLayoutGroup i_card, string i_name, float i_height = ROW_HEIGHT)
     {
         var row = new GameObject(i_card.Runtime, i_name, i_card.Transform).AddComponent<RectTransform>();
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = ROW_HEIGHT;
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = i_height;
         return row;
+    }
+
+    /// <summary>A small line under the sign-in's name; the button shows one of them at a time.</summary>
+    private static Text StateLine(RectTransform i_row, string i_name, Color i_colour)
+    {
+        var line = UiTheme.Label(i_row.Transform, i_name, UiTheme.SMALL_FONT_SIZE, i_colour, TextAnchor.UpperLeft);
+        line.RaycastTarget = false;
+        LeftOfControl(line.RectTransform, 0f, SIGN_IN_TITLE_BOTTOM);
+        line.GameObject.SetActive(false);
+        return line;
+    }
+
+    /// <summary>The row's width left of its right control, between the two heights given as parts of the row.</summary>
+    private static void LeftOfControl(RectTransform i_rect, float i_bottom, float i_top)
+    {
+        i_rect.AnchorMin = new Vector2(0f, i_bottom);
+        i_rect.AnchorMax = new Vector2(1f, i_top);
+        i_rect.OffsetMin = Vector2.Zero;
+        i_rect.OffsetMax = new Vector2(-(WIDE_CONTROL_WIDTH + UiTheme.SPACING), 0f);
     }
 
     private static void RowLabel(RectTransform i_row, string i_labelID, float i_left)
@@ -279,9 +310,9 @@ public static class OptionsSceneBuilder
     }
 
     /// <summary>The text on a face, centred above the face's lip.</summary>
-    private static Text ControlLabel(RectTransform i_face, Color i_colour)
+    private static Text ControlLabel(RectTransform i_face, Color i_colour, string i_name = "Label")
     {
-        var label = UiTheme.Label(i_face.Transform, "Label", UiTheme.SMALL_FONT_SIZE, i_colour, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(i_face.Transform, i_name, UiTheme.SMALL_FONT_SIZE, i_colour, i_style: FontStyle.Bold);
         label.RaycastTarget = false;
         UiTheme.Stretch(label.RectTransform);
         label.RectTransform.OffsetMin = new Vector2(16f, 12f);

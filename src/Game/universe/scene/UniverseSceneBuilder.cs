@@ -346,7 +346,7 @@ public static class UniverseSceneBuilder
         var toolTip = CloudSaveSignInPopupsBuilder.BuildToolTip<GoToSettingsToolTip>(i_layer, GoToSettingsToolTip.ID, CloudSaveSignInPopupsBuilder.GO_TO_SETTINGS_STRING_ID, s_goToSettingsToolTipPosition, OPTIONS_BUTTON_FROM_LEFT - s_goToSettingsToolTipPosition.X);
         var accountAtRisk = CloudSaveSignInPopupsBuilder.BuildAccountAtRisk(i_layer, toolTip);
         i_widgets.AccountAtRiskPopup = accountAtRisk;
-        i_widgets.CloudSaveSignOutConfirmationPopup = accountAtRisk.BtnLocalTestSocialPlatform?.PopupCloudSaveSignOutConfirmation;
+        i_widgets.CloudSaveSignOutConfirmationPopup = accountAtRisk.BtnGooglePlayGames?.PopupCloudSaveSignOutConfirmation;
         i_widgets.GoToSettingsToolTip = toolTip;
         i_widgets.CloudSaveManualConflictResolutionPopup = CloudSaveComparisonBuilder.BuildManualChoice(i_layer);
     }

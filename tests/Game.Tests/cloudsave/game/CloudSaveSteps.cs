@@ -29,7 +29,7 @@ internal static class CloudSaveSteps
     public static ScriptedPlayer OpenTheOptions(ScriptedPlayer i_player) =>
         i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
 
-    /// <summary>Opens the options, stays there the seconds asked, taps sign-in and waits for its answer.</summary>
+    /// <summary>Opens the options, stays there the seconds asked, taps sign-in, waits for its answer and closes its box.</summary>
     public static void SignInFromTheOptions(ScriptedPlayer i_player, float i_secondsFirst = 0f)
     {
         OpenTheOptions(i_player);
@@ -39,7 +39,7 @@ internal static class CloudSaveSteps
         }
 
         i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
+        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f).CloseSignInSuccess();
     }
 
     /// <summary>A new device signs in from the options, wins the next level and waits for the cloud to hold that progress.</summary>

@@ -16,20 +16,26 @@ public class OptionsManagerTests
     {
         using var host = new OptionsHost();
         host.RunFrames(2);
-        var signIn = host.Manager.m_btnLocalTestSocialPlatform!;
+        var signIn = host.Manager.m_btnGooglePlayGames!;
+        var button = signIn.GetComponent<Button>()!;
 
         host.Tap(signIn.GameObject);
         host.PressBack();
 
-        Assert.True(signIn.IsWaitingForPlatform);
+        Assert.False(button.Interactable);
         Assert.False(host.Manager.IsInteractable);
         Assert.True(host.Manager.m_inputBlockerGlassPane!.ActiveSelf);
         Assert.Empty(host.Scenes.Scenes);
 
-        host.Loc.Host.RunUntil("the platform answers", () => !signIn.IsWaitingForPlatform, maxFrames: SignInTime.FramesToSignInAtStart(host.Loc.Host));
+        host.Loc.Host.RunUntil("the platform answers", () => button.Interactable, maxFrames: SignInTime.FramesToSignInAtStart(host.Loc.Host));
         Assert.True(LocalTestSocialPlatform.Of(host.Runtime).IsLoggedIn);
         Assert.False(host.Manager.m_inputBlockerGlassPane.ActiveSelf);
 
+        // The success box takes the back button while it is up; closed, back leaves.
+        var box = signIn.PopupLoginSuccess!;
+        host.Loc.Host.RunUntil("the success box opens", () => box.GetComponent<CanvasGroup>()!.Interactable, maxFrames: 30);
+        host.Tap(box.BtnOk!.GameObject);
+        host.Loc.Host.RunUntil("the success box closes", () => !box.GameObject.ActiveSelf, maxFrames: 30);
         host.PressBack();
         Assert.Equal([SceneHelpers.Scene.Universe], host.Scenes.Scenes);
     }

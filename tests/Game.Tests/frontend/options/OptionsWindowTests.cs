@@ -1,7 +1,7 @@
-using CorvaneShared.Platform.Cloud;
 using Engine;
 using Engine.UI;
 using Game.Tests.Core.Capture;
+using Game.Tests.Social.Platform;
 using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.FrontEnd;
@@ -35,7 +35,7 @@ public sealed class OptionsWindowTests
         Assert.Equal((true, false), (manager.m_btnBatteryOn!.ActiveSelf, manager.m_btnBatteryOff!.ActiveSelf));
         Assert.Equal((false, true), (manager.m_btnVibrationOn!.ActiveSelf, manager.m_btnVibrationOff!.ActiveSelf));
         Assert.Equal(4, manager.m_externalLinkParent!.ChildCount);
-        Assert.True(manager.m_btnLocalTestSocialPlatform!.GameObject.ActiveInHierarchy);
+        Assert.True(manager.m_btnGooglePlayGames!.GameObject.ActiveInHierarchy);
         Assert.False(manager.m_btnSaveViewer!.ActiveSelf);
         Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
         Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
@@ -53,18 +53,18 @@ public sealed class OptionsWindowTests
         SceneShot.Take("options-signed-in", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
             i_runtime =>
             {
-                ShippedUniversePlayer.Start(i_runtime, static _ => { });
-                File.WriteAllText(Path.Combine(i_runtime.Folders.DataFolder, CloudSaveSettings.FILE_NAME), """{ "Account": "Robin" }""");
-                new GameObject(i_runtime, "Social").AddComponent<SocialManager>().GameObject.KeepAcrossScenes();
+                SocialWindowRoot.Start(i_runtime, "Robin");
                 var platform = LocalTestSocialPlatform.Of(i_runtime);
                 platform.LogIn();
                 platform.Process(LocalTestSocialPlatform.ANSWER_SECONDS);
             },
             i_runtime => manager = OptionsSceneBuilder.Build(i_runtime));
 
-        var button = manager!.m_btnLocalTestSocialPlatform!;
-        Assert.Equal("Signed in as Robin (local test profile)", button.m_lblStateTmp!.Value);
-        Assert.Equal("Sign out", button.m_lblButtonTmp!.Value);
+        var button = manager!.m_btnGooglePlayGames!;
+        Assert.Equal("Signed in as Robin", button.LblLoggedInAsTmp!.Value);
+        Assert.True(button.LblLoggedInAsTmp.GameObject.ActiveSelf);
+        Assert.Equal((false, true), (button.LoginPrompt!.ActiveSelf, button.LogoutPrompt!.ActiveSelf));
+        Assert.Equal("Sign out", button.LogoutPrompt.GetComponent<Text>()!.Value);
     }
 
     [WindowFact]

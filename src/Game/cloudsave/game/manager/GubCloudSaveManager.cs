@@ -62,6 +62,7 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
     private CloudSaveManualConflictResolutionPopup? m_cloudSaveManualConflictResolutionPopup;
     private bool m_bMakeDebugBuildsUseSameResolverCriteriaAsReleaseBuilds;
     private bool m_bSubscribed;
+    private bool m_bHasAttemptedGameCenterLogin;
 
     /// <summary>The game's manager of the running game, or none.</summary>
     public static GubCloudSaveManager? GetInstance() => RuntimeSlot<GubCloudSaveManager>.Current;
@@ -194,6 +195,11 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
     public void OnAccountAtRiskPopupDismissed() => m_bPlayerIsPerformingManualLogIn = false;
 
     public void OnPlayerStartedManualLogIn() => m_bPlayerIsPerformingManualLogIn = true;
+
+    /// <summary>A Game Center sign-in was asked for in this run: the platform shows its own sign-in once a run, so a second ask would never answer.</summary>
+    public bool HasAttemptedGameCenterLogin => m_bHasAttemptedGameCenterLogin;
+
+    public void SetGameCenterLoginAttempt() => m_bHasAttemptedGameCenterLogin = true;
 
     public void OnManualResolverUsed() => m_bPlayerIsPerformingManualLogIn = false;
 

@@ -34,10 +34,10 @@ public sealed class AccountAtRiskPopup : TavrineBehaviour, IPopup, IInteractable
 
     public CanvasGroup? CanvasGroupForThisPopup { get; set; }
 
-    /// <summary>The platform's sign-in: on this desktop, the local test platform stands in for the phone's service.</summary>
-    public GameObject? GroupLocalTestSocialPlatform { get; set; }
+    /// <summary>The games service's sign-in: the phone's, which this desktop build stands in for.</summary>
+    public GameObject? GroupGooglePlayGames { get; set; }
 
-    public LocalTestSocialPlatformSignInOutButton? BtnLocalTestSocialPlatform { get; set; }
+    public GooglePlayGamesSignInOutButton? BtnGooglePlayGames { get; set; }
 
     public Button? BtnDoNotProtectMyProgress { get; set; }
 
@@ -75,8 +75,8 @@ public sealed class AccountAtRiskPopup : TavrineBehaviour, IPopup, IInteractable
     /// <summary>Should the popup end with its scene, the mark shows the tooltip at the universe's next start.</summary>
     public void SetUpPopup()
     {
-        GroupLocalTestSocialPlatform?.SetActive(true);
-        if (BtnLocalTestSocialPlatform is { } button)
+        GroupGooglePlayGames?.SetActive(true);
+        if (BtnGooglePlayGames is { } button)
         {
             button.SetParentUI(this);
             button.RegisterCloudSaveSignInOutButtonListener(this);
@@ -104,7 +104,7 @@ public sealed class AccountAtRiskPopup : TavrineBehaviour, IPopup, IInteractable
         }
 
         SocialManager.Instance?.UnregisterListener(this);
-        BtnLocalTestSocialPlatform?.UnregisterCloudSaveSignInOutButtonListener(this);
+        BtnGooglePlayGames?.UnregisterCloudSaveSignInOutButtonListener(this);
         ToolTipGoToSettings?.Init();
         GubCloudSaveManager.GetInstance()?.OnAccountAtRiskPopupDismissed();
         var listener = m_listener;
@@ -150,7 +150,7 @@ public sealed class AccountAtRiskPopup : TavrineBehaviour, IPopup, IInteractable
     protected override void OnDestroy()
     {
         SocialManager.Instance?.UnregisterListener(this);
-        BtnLocalTestSocialPlatform?.UnregisterCloudSaveSignInOutButtonListener(this);
+        BtnGooglePlayGames?.UnregisterCloudSaveSignInOutButtonListener(this);
     }
 
     private void SendAcceptOnce()

@@ -20,7 +20,7 @@ public static class CloudSaveSignInPopupsBuilder
     public const string STAY_IN_BUTTON_NAME = "BtnStayIn";
     public const string SIGN_OUT_LOADING_NAME = "SignOutLoading";
     public const string ACCOUNT_AT_RISK_NAME = "AccountAtRiskPopup";
-    public const string ACCOUNT_AT_RISK_SIGN_IN_NAME = "BtnLocalTestSocialPlatform";
+    public const string ACCOUNT_AT_RISK_SIGN_IN_NAME = "BtnGooglePlayGames";
     public const string DECLINE_BUTTON_NAME = "BtnDoNotProtectMyProgress";
     public const string SIGN_OUT_TITLE_STRING_ID = "CLOUDSAVE_SIGN_OUT_TITLE";
     public const string SIGN_OUT_MESSAGE_STRING_ID = "CLOUDSAVE_SIGN_OUT_MESSAGE";
@@ -37,7 +37,7 @@ public static class CloudSaveSignInPopupsBuilder
     private const float TOOLTIP_HEIGHT = 150f;
 
     /// <summary>Gives the social button its cloud side; the boxes and the confirmation go on <paramref name="i_layer"/>, over the host screen.</summary>
-    public static CloudSaveSignInOutButton AttachCloudSide(LocalTestSocialPlatformSignInOutButton i_socialButton, Transform i_layer)
+    public static CloudSaveSignInOutButton AttachCloudSide(SocialPlatformSignInOutButton i_socialButton, Transform i_layer)
     {
         var cloud = i_socialButton.GameObject.AddComponent<CloudSaveSignInOutButton>();
         cloud.PopupCloudSaveSyncSuccess = CloudSaveSyncBoxesBuilder.BuildSuccess(i_layer);
@@ -69,26 +69,27 @@ public static class CloudSaveSignInPopupsBuilder
         return popup;
     }
 
-    /// <summary>The reminder with the platform's sign-in (here the local test platform's) and the decline; its tooltip is the scene's.</summary>
+    /// <summary>The reminder with the games service's sign-in (the phone's, which this desktop build stands in for) and the decline; its tooltip is the scene's.</summary>
     public static AccountAtRiskPopup BuildAccountAtRisk(Transform i_layer, GoToSettingsToolTip? i_toolTip)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, ACCOUNT_AT_RISK_NAME, i_layer);
         var popup = root.AddComponent<AccountAtRiskPopup>();
-        LocalTestSocialPlatformSignInOutButton? signIn = null;
+        GooglePlayGamesSignInOutButton? signIn = null;
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             Message(i_window, ACCOUNT_AT_RISK_MESSAGE_STRING_ID);
             var row = ButtonRow(i_window);
             popup.BtnDoNotProtectMyProgress = MessageBoxBuilder.AddButton(row, DECLINE_BUTTON_NAME, DECLINE_STRING_ID, i_bMain: false, popup.OnBtnDoNotProtectMyProgressPressed);
-            var button = MessageBoxBuilder.AddButton(row, ACCOUNT_AT_RISK_SIGN_IN_NAME, LocalTestSocialPlatformSignInOutButton.SIGN_IN_STRING_ID, i_bMain: true, () => signIn?.OnButtonPressed());
-            signIn = button.GameObject.AddComponent<LocalTestSocialPlatformSignInOutButton>();
-            popup.GroupLocalTestSocialPlatform = row.GameObject;
+            var face = MessageBoxBuilder.AddFace(row, ACCOUNT_AT_RISK_SIGN_IN_NAME, i_bMain: true);
+            signIn = SocialPlatformSignInOutButtonBuilder.Attach<GooglePlayGamesSignInOutButton>(face.GameObject, i_name => MessageBoxBuilder.FaceLabel(face, i_bMain: true, i_name));
+            popup.GroupGooglePlayGames = row.GameObject;
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = ACCOUNT_AT_RISK_TITLE_STRING_ID;
         popup.CanvasGroupForThisPopup = root.GetComponent<CanvasGroup>();
-        popup.BtnLocalTestSocialPlatform = signIn;
+        popup.BtnGooglePlayGames = signIn;
         popup.ToolTipGoToSettings = i_toolTip;
         AttachCloudSide(signIn!, i_layer);
+        SocialPlatformSignInOutButtonBuilder.BuildLoginPopups(signIn!, i_layer);
         root.SetActive(false);
         return popup;
     }

@@ -87,15 +87,27 @@ public static class MessageBoxBuilder
     /// <summary>A themed button whose label is the translation of <paramref name="i_stringID"/>.</summary>
     public static Button AddButton(HorizontalLayoutGroup i_row, string i_name, string i_stringID, bool i_bMain, Action i_onClick)
     {
+        var button = AddFace(i_row, i_name, i_bMain);
+        button.OnClick += i_onClick;
+        FaceLabel(button, i_bMain, "Label").GameObject.AddComponent<LocaliseText>().Term = i_stringID;
+        return button;
+    }
+
+    /// <summary>A themed button with no label, for a caller that puts its own labels on it with <see cref="FaceLabel"/>.</summary>
+    public static Button AddFace(HorizontalLayoutGroup i_row, string i_name, bool i_bMain)
+    {
         var theme = UiTheme.Get(i_row.Runtime);
         var image = new GameObject(i_row.Runtime, i_name, i_row.Transform).AddComponent<Image>();
         image.Sprite = theme.Button;
         image.Type = ImageType.Sliced;
         image.Color = i_bMain ? UiTheme.m_accent : UiTheme.m_secondary;
-        var button = image.GameObject.AddComponent<Button>();
-        button.OnClick += i_onClick;
+        return image.GameObject.AddComponent<Button>();
+    }
 
-        var label = UiTheme.Label(image.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.m_accentText : UiTheme.m_textPrimary, i_style: FontStyle.Bold);
+    /// <summary>A label on a button's face, in the face's text colour.</summary>
+    public static Text FaceLabel(Button i_face, bool i_bMain, string i_name)
+    {
+        var label = UiTheme.Label(i_face.Transform, i_name, UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.m_accentText : UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.RaycastTarget = false;
 
@@ -103,7 +115,6 @@ public static class MessageBoxBuilder
         UiTheme.Stretch(label.RectTransform);
         label.RectTransform.OffsetMin = new System.Numerics.Vector2(12f, 16f);
         label.RectTransform.OffsetMax = new System.Numerics.Vector2(-12f, 0f);
-        label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
-        return button;
+        return label;
     }
 }

@@ -71,7 +71,7 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
         // which the player picks over the device's.
         using var player = ReturningPlayer.InUniverse(device, Cheat($"SwitchLocalAccount:{OTHER}"));
         OpenTheOptions(player);
-        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
+        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME).WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f).CloseSignInSuccess();
         ChoiceByHand.PickTheCloudSave(player).WaitForScene(s_cloudSaving, 20f);
         TapOkOnSuccess(player);
         player.WaitForScene(s_universe, 20f);

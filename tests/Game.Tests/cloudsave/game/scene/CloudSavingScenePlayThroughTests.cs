@@ -6,6 +6,7 @@ using Kestrune.CloudSaving;
 using Kestrune.DevTools;
 using Kestrune.FrontEnd;
 using Kestrune.SceneManagers;
+using Kestrune.Social;
 using static Game.Tests.CloudSave.Game.CloudSaveSteps;
 
 namespace Game.Tests.CloudSave.Game.Scene;
@@ -38,7 +39,7 @@ public sealed class CloudSavingScenePlayThroughTests : IDisposable
         UploadFromAnotherDevice();
         using var player = ReturningPlayer.InUniverse(m_cloud.Device("device"));
         OpenTheOptions(player);
-        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
+        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME).WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f).CloseSignInSuccess();
         ChoiceByHand.PickTheCloudSave(player).WaitForScene(s_cloudSaving, 20f);
 
         var reported = FailTheDownload(player);

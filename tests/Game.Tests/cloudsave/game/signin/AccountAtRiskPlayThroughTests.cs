@@ -51,7 +51,7 @@ public sealed class AccountAtRiskPlayThroughTests : IDisposable
         Assert.True(SocialManager.Instance!.IsLoggedIn());
         Assert.True(Metagame.Instance!.SocialLogged, "the sign-in is not remembered for the next start");
         Assert.Equal(["accept"], Responses(player));
-        player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup).Wait(1f);
+        player.CloseSignInSuccess().Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup).Wait(1f);
         Assert.False(ScriptedPlayer.IsShown(CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup));
     }
 

@@ -24,11 +24,11 @@ public sealed class CloudSaveSignInWindowTests
     [WindowFact]
     public void The_sync_failed_box_opens_over_the_options() => Shoot("cloud-sync-failed", static i_button => i_button.BtnCloudSaveSignInOut!.PopupCloudSaveSyncFailed!.Init(null));
 
-    private static void Shoot(string i_name, Action<LocalTestSocialPlatformSignInOutButton> i_open)
+    private static void Shoot(string i_name, Action<SocialPlatformSignInOutButton> i_open)
     {
         var screen = SceneShot.Take(i_name, ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
             static i_runtime => ShippedUniversePlayer.Start(i_runtime, static _ => { }),
-            i_runtime => i_open(OptionsSceneBuilder.Build(i_runtime).m_btnLocalTestSocialPlatform!));
+            i_runtime => i_open(OptionsSceneBuilder.Build(i_runtime).m_btnGooglePlayGames!));
 
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 20) > 400, "the popup's title was not drawn");
     }

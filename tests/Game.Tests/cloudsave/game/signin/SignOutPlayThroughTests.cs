@@ -79,7 +79,7 @@ public sealed class SignOutPlayThroughTests : IDisposable
     private static void SignIn(ScriptedPlayer i_player)
     {
         i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
+        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f).CloseSignInSuccess();
     }
 
     private static Button SignOutButton() => Engine.GameObject.Find(CloudSaveSignInPopupsBuilder.SIGN_OUT_BUTTON_NAME)!.GetComponent<Button>()!;
