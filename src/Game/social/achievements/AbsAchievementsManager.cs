@@ -109,6 +109,7 @@ public abstract class AbsAchievementsManager : TavrineBehaviour, IAnalyticEventB
             return;
         }
 
+        PrintOnlineAchievementData(i_onlineData);
         var outdated = new List<AchievementTypeID>();
         var registry = BackendServices.GetInstance();
         foreach (var (key, percent) in i_onlineData.GetAllData())
@@ -144,11 +145,12 @@ public abstract class AbsAchievementsManager : TavrineBehaviour, IAnalyticEventB
         }
 
         m_socialManagerRef ??= SocialManager.Instance;
-        m_localAchievementsCol = GetAchievementsCollectionFromSaveFile() ?? new AchievementCollection(LOCAL_DEVICE_USER);
+        m_localAchievementsCol = LoadDataFromLocalSaveFile() ?? new AchievementCollection(LOCAL_DEVICE_USER);
         m_onlineAchievementsCol = new AchievementCollection(UNKNOWN_USER);
         AddMissingStubs(m_localAchievementsCol);
         AddMissingStubs(m_onlineAchievementsCol);
-        AnalyticsManager.Instance?.Register_AnalyticEventBuildListener(BUILD_LISTENER_ID, this);
+        // Only the hub callers reach builds events; one a test replaced stays idle and must not be woken.
+        (AnalyticsManager.Get() as AnalyticsManager)?.Register_AnalyticEventBuildListener(BUILD_LISTENER_ID, this);
         SetSaveTimerTickDelay(DEFAULT_SAVE_TICK_SECONDS);
         SaveDataToLocalSaveFile(true);
         m_initialised = true;
@@ -192,7 +194,7 @@ public abstract class AbsAchievementsManager : TavrineBehaviour, IAnalyticEventB
     {
         foreach (var (key, percent) in i_data.GetAllData())
         {
-            Log.Info($"{key}: {percent}");
+            Log.Debug($"{key}: {percent}");
         }
     }
 

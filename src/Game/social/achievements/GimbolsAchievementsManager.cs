@@ -35,7 +35,7 @@ public sealed class GimbolsAchievementsManager : AbsAchievementsManager
 
     public GenericAchievement? GetAchievement(AchievementTypeID i_type) => m_localAchievementsCol.GetAchievement(i_type);
 
-    /// <summary>The online mirror of the signed-in user, for the developer tools and tests that read it.</summary>
+    /// <summary>The mirror of what the signed-in user's service holds.</summary>
     public AchievementCollection OnlineCollection => m_onlineAchievementsCol;
 
     public override void Init()

@@ -79,7 +79,7 @@ public abstract class AbsLeaderboardsManager : TavrineBehaviour, IAnalyticEventB
             Init();
             if (m_waitingForServiceToInit)
             {
-                AnalyticsManager.Instance?.Register_AnalyticEventBuildListener(BUILD_LISTENER_ID, this);
+                (AnalyticsManager.Get() as AnalyticsManager)?.Register_AnalyticEventBuildListener(BUILD_LISTENER_ID, this);
                 m_leaderboardPushUpdateTimer.StartTimer_WithTickDelay(PUSH_TICK_SECONDS, -1f, -1);
                 PushUpdateToOnlineLeaderboards();
                 m_initialised = true;

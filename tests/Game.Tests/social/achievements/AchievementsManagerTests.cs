@@ -1,7 +1,10 @@
 using CorvaneShared.AchievementsSystem;
 using CorvaneShared.Platform.GamesService;
 using CorvaneShared.Serialization;
+using Engine;
+using Game.Tests.Services.Analytics;
 using Kestrune.Social;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 
 namespace Game.Tests.Social.Achievements;
 
@@ -30,18 +33,35 @@ public sealed class AchievementsManagerTests
     }
 
     [Fact]
-    public void A_new_world_unlocks_new_horizons_at_once_but_the_service_hears_of_it_only_once_connected()
+    public void A_new_world_and_the_fireworks_unlock_at_once_but_the_service_hears_of_them_only_once_connected()
     {
         using var host = new AchievementsHost();
         host.Host.RunFrame();
 
         host.Build(NewHorizons.EVENT_NAME, 1);
+        host.Manager.CompleteLocally(Gimbols_AchievementTypeIDs.Fireworks);
         host.Host.RunFrames(5);
         Assert.True(host.Manager.GetAchievement(Gimbols_AchievementTypeIDs.NewHorizons)!.IsUnlocked());
         Assert.False(File.Exists(host.Service.RecordPath(host.Account)), "the service heard of an achievement before the player signed in");
 
         host.SignInAndConnect();
-        Assert.Equal(LocalGamesService.FULL_PERCENT, host.ServiceProgress()[NEW_HORIZONS_KEY]);
+        var progress = host.ServiceProgress();
+        Assert.Equal(LocalGamesService.FULL_PERCENT, progress[NEW_HORIZONS_KEY]);
+        Assert.Equal(LocalGamesService.FULL_PERCENT, progress["gimbols_ach_fireworks"]);
+    }
+
+    [Fact]
+    public void A_world_completed_through_the_games_analytics_hub_unlocks_new_horizons()
+    {
+        using var pipeline = new AnalyticsPipelineHost();
+        var manager = new GameObject(pipeline.Runtime, "Achievements").AddComponent<GimbolsAchievementsManager>();
+        pipeline.Host.RunFrame();
+
+        pipeline.Events.SendEvent(UniverseSceneMilestoneCompletedSequence.WORLD_COMPLETED_EVENT);
+        pipeline.Host.RunFrames(2);
+
+        Assert.True(manager.GetAchievement(Gimbols_AchievementTypeIDs.NewHorizons)!.IsUnlocked());
+        Assert.Equal(0, manager.GetAchievement(Gimbols_AchievementTypeIDs.GimbolsSaviour)!.GetNumStepsCompleted());
     }
 
     [Fact]

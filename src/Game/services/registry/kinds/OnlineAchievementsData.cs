@@ -13,7 +13,7 @@ public sealed class OnlineAchievementsData
     public void Reset() => m_achievementProgressDict.Clear();
 
     /// <summary>Adds only a key not held yet.</summary>
-    public void AddAchievementData(string i_key, float i_percent) => m_achievementProgressDict.TryAdd(i_key, i_percent);
+    public void AddAchievementData(string i_key, float i_percent) => AddAchievementDataIfDoesNotExist(i_key, i_percent);
 
     public void AddAchievementDataIfDoesNotExist(string i_key, float i_percent) => m_achievementProgressDict.TryAdd(i_key, i_percent);
 
