@@ -6,7 +6,6 @@ using Game.Tests.Social.Achievements;
 using Kestrune;
 using Kestrune.FrontEnd;
 using Kestrune.LevelUI;
-using Kestrune.SceneManagers;
 using Kestrune.Social;
 
 namespace Game.Tests.Playthrough;
@@ -17,6 +16,8 @@ public sealed class AchievementsPlayThroughTests
     private const string ACCOUNT = "Robin";
     private const string FIREWORKS_KEY = "gimbols_ach_fireworks";
 
+    private static bool Connected() => GimbolsAchievementsManager.Instance!.IsConnectedToOnlineService;
+
     [Fact]
     public void Kill_all_in_a_level_earns_fireworks_on_the_games_service_and_in_the_saved_achievements_after_a_restart()
     {
@@ -24,28 +25,22 @@ public sealed class AchievementsPlayThroughTests
         try
         {
             File.WriteAllText(Path.Combine(folder, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(new { Account = ACCOUNT }));
-            using (var player = new ScriptedPlayer(folder, i_bNetworkTime: true))
+            using (var player = ReturningPlayer.InScene(folder, SceneHelpers.SceneToString(SceneHelpers.Scene.Options)))
             {
-                player.Game.InstallGDPR();
-                player.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level));
-                player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).CloseWelcome();
-                player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Options)).Wait(0.2f);
                 player.Tap(OptionsSceneBuilder.SIGN_IN_NAME).WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 5f);
             }
 
-            using (var player = new ScriptedPlayer(folder, i_bNetworkTime: true).LaunchIntoLevel(1, 8))
+            using (var player = ReturningPlayer.InLevel(folder, 1, 8))
             {
-                player.WaitUntil("the start-up signs in again and the achievements connect", static () => GimbolsAchievementsManager.Instance!.IsConnectedToOnlineService, 15f);
+                player.WaitUntil("the start-up signs in again and the achievements connect", Connected, 15f);
                 player.StartLevel("1-8").Tap(TopBandButtons.KILL_ALL_NAME);
                 Assert.True(GimbolsAchievementsManager.Instance!.GetAchievement(Gimbols_AchievementTypeIDs.Fireworks)!.IsUnlocked());
                 Assert.True(AchievementsHost.ReadCollection(AbsAchievementsManager.GetOnlineCollectionPath(ACCOUNT))!.GetAchievement(Gimbols_AchievementTypeIDs.Fireworks)!.IsUnlocked(), "the achievement was not saved as it was earned");
                 player.WaitUntil("the level ends", ScriptedPlayer.HasLevelEnded, 30f);
             }
 
-            using var again = new ScriptedPlayer(folder, i_bNetworkTime: true);
-            again.Game.InstallGDPR();
-            again.Launch();
-            again.WaitUntil("the start-up signs in again", static () => GimbolsAchievementsManager.Instance!.IsConnectedToOnlineService, 15f).Wait(1f);
+            using var again = ReturningPlayer.InUniverse(folder);
+            again.WaitUntil("the start-up signs in again", Connected, 15f).Wait(1f);
 
             var service = LocalGamesService.Of(again.Runtime);
             var record = GamesServicePlayerRecord.Load(service.RecordPath(ACCOUNT), again.Runtime.Log.ForComponent(nameof(AchievementsPlayThroughTests)));

@@ -11,15 +11,9 @@ public sealed class AppleGameCenterBase : GamesServiceWrapper
     private readonly bool m_showDebugLogs = true;
 
     public AppleGameCenterBase()
-        : base(AchievementsServiceTypeID.AppleGameCenter)
+        : base(AchievementsServiceTypeID.AppleGameCenter, FOLDER)
     {
     }
-
-    protected override GamesServiceKeyFile AchievementsKeyFile { get; } =
-        new(nameof(AppleGameCenterBase), "achievements", FOLDER, "AppleGameCenter_AchievementsConfig", "AchievementKeys", "Achievement");
-
-    protected override GamesServiceKeyFile LeaderboardsKeyFile { get; } =
-        new(nameof(AppleGameCenterBase), "leaderboards", FOLDER, "AppleGameCenter_LeaderboardsConfig", "LeaderboardKeys", "Leaderboard");
 
     protected override bool FindsLastTypeForKey => true;
 

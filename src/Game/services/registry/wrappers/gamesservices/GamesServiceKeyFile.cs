@@ -20,6 +20,14 @@ public sealed record GamesServiceKeyFile(string WrapperName, string Kind, string
     public const string KEY_ATTRIBUTE = "serviceSpecificKey";
     public const string RESOURCES_FOLDER = "Configs";
 
+    /// <summary>A wrapper's achievement keys: "{folder}_AchievementsConfig" in its folder, entries "Achievement" in groups "AchievementKeys".</summary>
+    public static GamesServiceKeyFile Achievements(string i_wrapperName, string i_folder) =>
+        new(i_wrapperName, "achievements", i_folder, i_folder + "_AchievementsConfig", "AchievementKeys", "Achievement");
+
+    /// <summary>A wrapper's leaderboard keys: "{folder}_LeaderboardsConfig" in its folder, entries "Leaderboard" in groups "LeaderboardKeys".</summary>
+    public static GamesServiceKeyFile Leaderboards(string i_wrapperName, string i_folder) =>
+        new(i_wrapperName, "leaderboards", i_folder, i_folder + "_LeaderboardsConfig", "LeaderboardKeys", "Leaderboard");
+
     /// <summary>Where the resource is found among the built-in resources, without its extension.</summary>
     public string ResourcePath => $"{RESOURCES_FOLDER}/{Folder}/{FileName}";
 

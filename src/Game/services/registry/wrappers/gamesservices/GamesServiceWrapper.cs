@@ -21,23 +21,24 @@ public abstract class GamesServiceWrapper : IAchievementsService, ILeaderboardsS
     private readonly Dictionary<LeaderboardTypeID, string> m_leaderboardKeys = new();
     private readonly OnlineAchievementsData m_tmpOnlineData;
     private readonly EngineRuntime m_runtime;
+    private readonly GamesServiceKeyFile m_achievementsKeyFile;
+    private readonly GamesServiceKeyFile m_leaderboardsKeyFile;
     private IMyGameSpecificAchievementTypes? m_achievementsSupportedByGame;
     private IMyGameSpecificLeaderboardTypes? m_leaderboardsSupportedByGame;
     private bool m_isWaitingForOnlineAchievementData;
     private bool m_isWaitingForOnlineData_AchievementDescriptions;
     private bool m_isWaitingForOnlineData_AchievementProgress;
 
-    protected GamesServiceWrapper(AchievementsServiceTypeID i_serviceType)
+    /// <param name="i_keysFolder">The key files' folder in the built-in resources, which also starts their names.</param>
+    protected GamesServiceWrapper(AchievementsServiceTypeID i_serviceType, string i_keysFolder)
     {
         m_runtime = EngineRuntime.Current;
         m_tmpOnlineData = new OnlineAchievementsData(i_serviceType);
+        m_achievementsKeyFile = GamesServiceKeyFile.Achievements(GetType().Name, i_keysFolder);
+        m_leaderboardsKeyFile = GamesServiceKeyFile.Leaderboards(GetType().Name, i_keysFolder);
     }
 
     protected ComponentLogger Log => m_runtime.Log.ForComponent(GetType().FullName!);
-
-    protected abstract GamesServiceKeyFile AchievementsKeyFile { get; }
-
-    protected abstract GamesServiceKeyFile LeaderboardsKeyFile { get; }
 
     /// <summary>Which pair a key names when several types share it: the first or the last of the map.</summary>
     protected abstract bool FindsLastTypeForKey { get; }
@@ -171,10 +172,10 @@ public abstract class GamesServiceWrapper : IAchievementsService, ILeaderboardsS
     public void LeaderboardService_ShowLeaderboardsUI() => Service.ShowLeaderboardsUI();
 
     public void LoadGameSpecificAchievementConfigFile() =>
-        FillKeys(m_achievementKeys, AchievementsKeyFile, m_achievementsSupportedByGame is { } types ? i_id => Supported(types, new AchievementTypeID(i_id)) : null);
+        FillKeys(m_achievementKeys, m_achievementsKeyFile, m_achievementsSupportedByGame is { } types ? i_id => Supported(types, new AchievementTypeID(i_id)) : null);
 
     public void LoadGameSpecificLeaderboardsConfigFile() =>
-        FillKeys(m_leaderboardKeys, LeaderboardsKeyFile, m_leaderboardsSupportedByGame is { } types ? i_id => Supported(types, new LeaderboardTypeID(i_id)) : null);
+        FillKeys(m_leaderboardKeys, m_leaderboardsKeyFile, m_leaderboardsSupportedByGame is { } types ? i_id => Supported(types, new LeaderboardTypeID(i_id)) : null);
 
     /// <summary>What follows a score's answer line; nothing unless the wrapper says more.</summary>
     protected virtual string ScoreLogSuffix(long i_score) => string.Empty;

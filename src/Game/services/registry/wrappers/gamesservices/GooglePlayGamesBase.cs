@@ -10,15 +10,9 @@ public sealed class GooglePlayGamesBase : GamesServiceWrapper
     public const string FOLDER = "GooglePlayGames";
 
     public GooglePlayGamesBase()
-        : base(AchievementsServiceTypeID.GooglePlayGames)
+        : base(AchievementsServiceTypeID.GooglePlayGames, FOLDER)
     {
     }
-
-    protected override GamesServiceKeyFile AchievementsKeyFile { get; } =
-        new(nameof(GooglePlayGamesBase), "achievements", FOLDER, "GooglePlayGames_AchievementsConfig", "AchievementKeys", "Achievement");
-
-    protected override GamesServiceKeyFile LeaderboardsKeyFile { get; } =
-        new(nameof(GooglePlayGamesBase), "leaderboards", FOLDER, "GooglePlayGames_LeaderboardsConfig", "LeaderboardKeys", "Leaderboard");
 
     protected override bool FindsLastTypeForKey => false;
 
