@@ -3,6 +3,8 @@ using CorvaneShared.Backend;
 using CorvaneShared.LeaderboardsSystem;
 using CorvaneShared.Platform.GamesService;
 using Engine.Hosting;
+using Engine.Logging;
+using Game.Tests.Core.Root;
 using Game.Tests.Social.Achievements;
 using Kestrune.Social;
 
@@ -34,19 +36,19 @@ public sealed class GamesServiceWrapperTests
         Assert.Equal("gimbols_ach_fireworks", achievements.AchievementService_GetServiceSpecificKeyForAchievementType(Gimbols_AchievementTypeIDs.Fireworks));
     }
 
-    public static TheoryData<string, string?, string?> KeyFiles => new()
+    public static TheoryData<string, string?, LogLevel?, string?> KeyFiles => new()
     {
-        { """<AchievementKeys><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="first" /><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="second" /></AchievementKeys>""", "first", null },
-        { """<Root><Other><AchievementKeys><Shelf><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="deep" /></Shelf></AchievementKeys></Other></Root>""", "deep", null },
-        { """<AchievementKeys><Achievement inGameEnumKey="NotOneOfOurs" serviceSpecificKey="theirs" /><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="" /></AchievementKeys>""", null, null },
-        { """<AchievementKeys><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="open">""", null, "is not well-formed XML" },
-        { "", null, "You are missing your game's GooglePlayGamesBase achievements config file (\"GooglePlayGames_AchievementsConfig.xml\") in Resources/Configs/GooglePlayGames" },
+        { """<AchievementKeys><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="first" /><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="second" /></AchievementKeys>""", "first", null, null },
+        { """<Root><Other><AchievementKeys><Shelf><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="deep" /></Shelf></AchievementKeys></Other></Root>""", "deep", null, null },
+        { """<AchievementKeys><Achievement inGameEnumKey="NotOneOfOurs" serviceSpecificKey="theirs" /><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="" /></AchievementKeys>""", null, null, null },
+        { """<AchievementKeys><Achievement inGameEnumKey="Fireworks" serviceSpecificKey="open">""", null, LogLevel.Error, "is not well-formed XML" },
+        { "", null, LogLevel.Warning, "You are missing your game's GooglePlayGamesBase achievements config file (\"GooglePlayGames_AchievementsConfig.xml\") in Resources/Configs/GooglePlayGames" },
     };
 
-    /// <summary>The first key of a name wins, groups and entries are found at any depth, unsupported or keyless entries are skipped, and a file that is missing or not well-formed leaves the map empty with an error and no throw.</summary>
+    /// <summary>The first key of a name wins, groups and entries are found at any depth, unsupported or keyless entries are skipped, and a file that is missing or not well-formed leaves the map empty, logged, with no throw.</summary>
     [Theory]
     [MemberData(nameof(KeyFiles))]
-    public void A_key_file_maps_each_supported_name_to_its_first_key(string i_file, string? i_expectedKey, string? i_expectedError)
+    public void A_key_file_maps_each_supported_name_to_its_first_key(string i_file, string? i_expectedKey, LogLevel? i_expectedLevel, string? i_expectedLine)
     {
         var content = Directory.CreateTempSubdirectory("gimbols-keys-").FullName;
         try
@@ -56,10 +58,11 @@ public sealed class GamesServiceWrapperTests
                 WriteResource(content, ACHIEVEMENTS_FILE, i_file);
             }
 
-            using var host = Headless.Open(i_configure: i_o => i_o with { Folders = i_o.Folders with { ContentFolder = content } });
-            if (i_expectedError is not null)
+            var log = new RecordingLogSink();
+            using var host = Headless.Open(log, i_configure: i_o => i_o with { Folders = i_o.Folders with { ContentFolder = content } });
+            if (i_expectedLevel == LogLevel.Error)
             {
-                host.ExpectError(i_expectedError);
+                host.ExpectError(i_expectedLine!);
             }
 
             var wrapper = new GooglePlayGamesBase();
@@ -67,6 +70,9 @@ public sealed class GamesServiceWrapperTests
 
             Assert.Equal(i_expectedKey, wrapper.AchievementService_GetServiceSpecificKeyForAchievementType(Gimbols_AchievementTypeIDs.Fireworks));
             Assert.Null(wrapper.AchievementService_GetAchievementTypeForServiceSpecificKey("theirs"));
+            var said = log.From(typeof(GooglePlayGamesBase).FullName!).Where(static i_e => i_e.Level >= LogLevel.Warning).ToList();
+            Assert.Equal(i_expectedLevel is null ? 0 : 1, said.Count);
+            Assert.All(said, i_e => Assert.Equal((i_expectedLevel, true), (i_e.Level, i_e.Message.Contains(i_expectedLine!, StringComparison.Ordinal))));
         }
         finally
         {

@@ -11,8 +11,8 @@ namespace CorvaneShared.Backend;
 /// One key file of a games-service wrapper: a built-in XML resource pairing the game's names of its
 /// achievements or leaderboards ("inGameEnumKey") with the platform's keys ("serviceSpecificKey"). Its
 /// group elements may stand anywhere in the document and its entries anywhere inside a group. A file
-/// that is missing or not well-formed XML is logged as an error and yields no pair, so the wrapper
-/// reports nothing for that kind rather than stopping the game.
+/// that is missing (a warning, as for every built-in resource a build lacks) or not well-formed XML
+/// (an error) yields no pair, so the wrapper reports nothing for that kind rather than stopping the game.
 /// </summary>
 public sealed record GamesServiceKeyFile(string WrapperName, string Kind, string Folder, string FileName, string GroupElement, string EntryElement)
 {
@@ -38,7 +38,7 @@ public sealed record GamesServiceKeyFile(string WrapperName, string Kind, string
     {
         if (BuiltInResources.For(i_runtime).Load<TextAsset>(ResourcePath) is not { } text)
         {
-            i_log.Error($"You are missing {Described}");
+            i_log.Warning($"You are missing {Described}");
             return [];
         }
 
