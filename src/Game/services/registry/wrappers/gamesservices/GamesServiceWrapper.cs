@@ -49,19 +49,8 @@ public abstract class GamesServiceWrapper : IAchievementsService, ILeaderboardsS
 
     public abstract LeaderboardsServiceTypeID GetLeaderboardServiceTypeID();
 
+    /// <summary>A fetch is under way: one of its two answers has not come yet.</summary>
     public bool IsWaitingForOnlineAchievementData() => m_isWaitingForOnlineAchievementData;
-
-    public bool IsWaitingForOnlineData_AchievementDescriptions() => m_isWaitingForOnlineData_AchievementDescriptions;
-
-    public bool IsWaitingForOnlineData_AchievementProgress() => m_isWaitingForOnlineData_AchievementProgress;
-
-    public void SetWaitingForOnlineAchievementData(bool i_bWaiting) => m_isWaitingForOnlineAchievementData = i_bWaiting;
-
-    public void SetWaitingForOnlineData_AchievementDescriptions(bool i_bWaiting) => m_isWaitingForOnlineData_AchievementDescriptions = i_bWaiting;
-
-    public void SetWaitingForOnlineData_AchievementProgress(bool i_bWaiting) => m_isWaitingForOnlineData_AchievementProgress = i_bWaiting;
-
-    public OnlineAchievementsData GetTmpOnlineData() => m_tmpOnlineData;
 
     public virtual void AchievementService_Init(IMyGameSpecificAchievementTypes? i_gameSpecificAchievementTypes)
     {
