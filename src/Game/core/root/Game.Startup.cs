@@ -369,6 +369,20 @@ public sealed partial class Game : IGameDataReloader
         }
     }
 
+    /// <summary>The achievements and the leaderboards, on the root for the whole run: they wait for the sign-in themselves.</summary>
+    private void BringUpAchievementsAndLeaderboards()
+    {
+        if (GimbolsAchievementsManager.Instance is null)
+        {
+            GameObject.AddComponent<GimbolsAchievementsManager>();
+        }
+
+        if (MyGameLeaderboardsManager.Instance is null)
+        {
+            GameObject.AddComponent<MyGameLeaderboardsManager>();
+        }
+    }
+
     /// <summary>
     /// The game's ad manager over the mediation adapter and the local network, on the root for the whole
     /// run: it is the ad manager every caller asks, and step 41 loads it.

@@ -123,6 +123,7 @@ public sealed partial class Game : TavrineBehaviour
         BringUpBackendCredentials();
         BringUpDeeplinks();
         BringUpSignInAndCloud();
+        BringUpAchievementsAndLeaderboards();
         BringUpKindrel();
         BringUpAds();
         BringUpPlayerProfile();

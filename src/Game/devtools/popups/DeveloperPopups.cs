@@ -34,6 +34,7 @@ public static class DeveloperPopups
         ReferralDeveloperPopup.NAME,
         ShareDeveloperPopup.NAME,
         SignInDeveloperPopup.NAME,
+        AchievementsDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -47,6 +48,7 @@ public static class DeveloperPopups
         [ReferralDeveloperPopup.NAME] = ReferralDeveloperPopup.Open,
         [ShareDeveloperPopup.NAME] = ShareDeveloperPopup.Open,
         [SignInDeveloperPopup.NAME] = SignInDeveloperPopup.Open,
+        [AchievementsDeveloperPopup.NAME] = AchievementsDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

@@ -86,7 +86,7 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
 
     public void OnPressedAchievements()
     {
-        GimbolsAchievementsManager.Get().ShowAchievementsUI();
+        GimbolsAchievementsManager.Instance?.ShowAchievementsUI();
         ButtonAnalyticEvent("ACHIEVEMENTS", string.Empty);
     }
 
@@ -113,7 +113,7 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
     {
         SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.KillEmAll, NO_PAYLOAD);
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_Select);
-        GimbolsAchievementsManager.Get().m_localAchievementsCol.GetAchievement(Gimbols_AchievementTypeIDs.Fireworks).SetProgressPerc(1f, true);
+        GimbolsAchievementsManager.Instance?.CompleteLocally(Gimbols_AchievementTypeIDs.Fireworks);
         AnalyticsManager.Get()?.SendEvent(EVENT_KILL_ALL_GIMBOLS);
     }
 

@@ -7,7 +7,6 @@ using CorvaneShared.LeaderboardsSystem;
 using CorvaneShared.PushNotifications;
 using CorvaneShared.Utils;
 using Engine;
-using Kestrune.Social;
 
 namespace CorvaneShared.Backend;
 
@@ -71,8 +70,8 @@ public sealed class BackendServices
         var service = m_achievementsServices.TryGetValue(i_type, out var known) ? known : i_type switch
         {
             AchievementsServiceTypeID.None => m_pushNotifServices.TryGetValue(PushNotifServiceTypeID.None, out var push) ? (IAchievementsService)push : new DummyBackendBase(),
-            AchievementsServiceTypeID.GooglePlayGames => m_leaderboardServices.TryGetValue(LeaderboardsServiceTypeID.GooglePlayGames, out var google) ? (IAchievementsService)google : null,
-            AchievementsServiceTypeID.AppleGameCenter => m_leaderboardServices.TryGetValue(LeaderboardsServiceTypeID.AppleGameCenter, out var apple) ? (IAchievementsService)apple : null,
+            AchievementsServiceTypeID.GooglePlayGames => m_leaderboardServices.TryGetValue(LeaderboardsServiceTypeID.GooglePlayGames, out var google) ? (IAchievementsService)google : new GooglePlayGamesBase(),
+            AchievementsServiceTypeID.AppleGameCenter => m_leaderboardServices.TryGetValue(LeaderboardsServiceTypeID.AppleGameCenter, out var apple) ? (IAchievementsService)apple : new AppleGameCenterBase(),
             _ => null,
         };
         if (service is not null)
@@ -87,8 +86,8 @@ public sealed class BackendServices
         var service = m_leaderboardServices.TryGetValue(i_type, out var known) ? known : i_type switch
         {
             LeaderboardsServiceTypeID.None => m_achievementsServices.TryGetValue(AchievementsServiceTypeID.None, out var none) ? (ILeaderboardsService)none : new DummyBackendBase(),
-            LeaderboardsServiceTypeID.GooglePlayGames => m_achievementsServices.TryGetValue(AchievementsServiceTypeID.GooglePlayGames, out var google) ? (ILeaderboardsService)google : null,
-            LeaderboardsServiceTypeID.AppleGameCenter => m_achievementsServices.TryGetValue(AchievementsServiceTypeID.AppleGameCenter, out var apple) ? (ILeaderboardsService)apple : null,
+            LeaderboardsServiceTypeID.GooglePlayGames => m_achievementsServices.TryGetValue(AchievementsServiceTypeID.GooglePlayGames, out var google) ? (ILeaderboardsService)google : new GooglePlayGamesBase(),
+            LeaderboardsServiceTypeID.AppleGameCenter => m_achievementsServices.TryGetValue(AchievementsServiceTypeID.AppleGameCenter, out var apple) ? (ILeaderboardsService)apple : new AppleGameCenterBase(),
             _ => null,
         };
         if (service is not null)

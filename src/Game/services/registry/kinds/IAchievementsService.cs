@@ -1,5 +1,3 @@
-using Kestrune.Social;
-
 namespace CorvaneShared.AchievementsSystem;
 
 public interface IAchievementsService

@@ -5,7 +5,6 @@ using CorvaneShared.AppAttribution;
 using CorvaneShared.LeaderboardsSystem;
 using CorvaneShared.PushNotifications;
 using Engine;
-using Kestrune.Social;
 
 namespace CorvaneShared.Backend;
 

@@ -132,6 +132,12 @@ public sealed class SaveRecordFiller
             return FillRecord(type, i_path, i_depth);
         }
 
+        // A member of an abstract record type holds one of its kinds on the allow-list (an achievement of the collections).
+        if (typeof(INrbfRecord).IsAssignableFrom(type) && RegisteredKindOf(type) is { } kind)
+        {
+            return FillRecord(kind, i_path, i_depth);
+        }
+
         // A row that the record holding it writes field by field (the automated planets' cache keeps its rows as columns).
         if (IsPlainGameRow(type))
         {
@@ -140,6 +146,10 @@ public sealed class SaveRecordFiller
 
         throw new NotSupportedException($"{i_path}: the filler has no value for a {NameOf(type)}; teach it the new kind of member");
     }
+
+    /// <summary>The first kind of an abstract record type on the allow-list, by name, so every run fills the same one.</summary>
+    private static Type? RegisteredKindOf(Type i_abstract) =>
+        SaveRecordTypes.Registry.RegisteredTypes.Where(i_t => !i_t.IsAbstract && i_abstract.IsAssignableFrom(i_t)).OrderBy(static i_t => i_t.FullName, StringComparer.Ordinal).FirstOrDefault();
 
     private static bool IsPlainGameRow(Type i_type) =>
         i_type.IsClass && !i_type.IsAbstract && i_type.Assembly == typeof(SaveRecordTypes).Assembly && i_type.GetConstructor(Type.EmptyTypes) is not null;

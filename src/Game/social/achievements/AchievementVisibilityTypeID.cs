@@ -1,0 +1,7 @@
+namespace CorvaneShared.AchievementsSystem;
+
+public enum AchievementVisibilityTypeID
+{
+    Hidden = 0,
+    Revealed = 1,
+}
