@@ -127,6 +127,10 @@ public sealed partial class Level : Behaviour, ILevel
     /// <summary>The level under play-test in the editor becomes the level file in memory.</summary>
     public void UpdateLevelDataForPlayTest()
     {
+        if (LevelEditorData.Instance is { } file && Kestrune.Editor.IPlayTestManager.Get.GetLevelData() is { } record)
+        {
+            file.m_levelEditorStructureData = record;
+        }
     }
 
     public bool CheckForPlayTestMode() => LevelConfigurationManager.Get.IsPlayTestMode();
