@@ -171,6 +171,19 @@ public sealed class KindrelPriorityGateTests : IDisposable
         Assert.Equal(MessageInfo.Group.Level, m_manager.MessageGroup);
     }
 
+    [Fact]
+    public void The_scene_manager_puts_a_spy_with_its_priority_on_each_point_that_has_none_and_leaves_the_others()
+    {
+        var runtime = m_scene.Host.Runtime;
+        var (store, popup, marked) = (new GameObject(runtime, "StorePanel"), new GameObject(runtime, "OfferPopup"), new GameObject(runtime, "Marked"));
+        marked.AddComponent<KindrelPrioritySpy>().enabledPriority = 5;
+        var scene = new GameObject(runtime, "KindrelSceneManager").AddComponent<KindrelSceneManager>();
+        scene.spyInjectionPoints = [new(store, 60), new(null, 10), new(popup, 90), new(marked, 70)];
+        m_scene.Frames(1);
+
+        Assert.Equal([60, 90, 5], new[] { store, popup, marked }.Select(static i_o => Assert.Single(i_o.GetComponents<KindrelPrioritySpy>()).enabledPriority));
+    }
+
     /// <summary>The scene-loaded notice of a universe load, as the scene manager gives it.</summary>
     private void EnterUniverse() => Gate.OnSceneLoaded(KindrelPriorityGate.UNIVERSE_SCENE);
 
