@@ -73,9 +73,11 @@ public sealed partial class UniverseManager
     /// </summary>
     public int IsOkToProcessKindrel(bool i_bForceRefresh)
     {
-        if (i_bForceRefresh)
+        // Not before the popups have made their first checks and the scene would run them itself: a
+        // forced turn would otherwise open one over the scene's fade-in.
+        if (i_bForceRefresh && m_universePopups is { State: Kestrune.Universe.UniverseScenePopups.EState.UPDATE } popupsToRefresh && IsOkToProcessPopups())
         {
-            m_universePopups?.ForceUpdateNow();
+            popupsToRefresh.ForceUpdateNow();
         }
 
         var mask = new BusyMask(!m_bInitialised);
