@@ -47,7 +47,13 @@ public sealed class EditorPlayTestTests
         new GameObject(host.Game.Runtime, "Lantern", host.Editor.LevelHolder).Transform.Position = new Vector3(6f, 5f, 0f);
         host.Game.RunFrames(2);
 
-        PlayAndQuit(host, static _ => Assert.Equal(MapTileType.EmbeddedGold, Level.Get!.Builder.m_gridPositions[new Vector2(4, 11)].type));
+        // The player is still in the tutorial: its layouts and its in-level script stay out of the play test.
+        Assert.NotEqual(FTUE_Level.FTUE_Complete, Metagame.Instance!.FTUELevel);
+        PlayAndQuit(host, static _ =>
+        {
+            Assert.Equal(MapTileType.EmbeddedGold, Level.Get!.Builder.m_gridPositions[new Vector2(4, 11)].type);
+            Assert.Null(NewFTUEManager.Get());
+        });
 
         Assert.Equal("Gold", Kind(host.NameAt(4, 11)));
         Assert.Equal("Mystery", Kind(host.NameAt(5, 11)));
