@@ -1,11 +1,8 @@
 using System.Numerics;
-using CorvaneShared.Platform.Network;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.Editor;
 using Kestrune.Levels;
 using Kestrune.LevelUI;
-using Kestrune.SceneManagers;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Playthrough;
@@ -16,8 +13,7 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public sealed class PlayTestPlayThroughTests : IDisposable
 {
-    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-    private static readonly string s_editor = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
+    private static readonly string s_editor = EditorFromUniverse.m_editor;
 
     /// <summary>The floor painted under the empty level's entrance (2, 8) and exit (7, 8).</summary>
     private static readonly int[] s_floorColumns = [2, 3, 4, 5, 6, 7];
@@ -73,26 +69,10 @@ public sealed class PlayTestPlayThroughTests : IDisposable
         Assert.False(editor.m_undoButton!.Interactable);
     }
 
-    /// <summary>From the universe's developer row into the editor, a new level named there and a rock floor painted from the entrance to the exit.</summary>
+    /// <summary>A new level from the universe's developer row, with a rock floor painted from the entrance to the exit.</summary>
     private ScriptedPlayer OpenLevelWithFloor(string i_name)
     {
-        var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
-        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        TutorialShortcut.Create(player.Runtime);
-        PastWelcome.Create(player.Runtime);
-        DeveloperTools.TurnOn(player.Runtime);
-        SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
-        player.Launch().WaitForScene(s_universe).Wait(1);
-        if (ScriptedPlayer.IsShown(Kestrune.RewardRocket.RewardRocketPopup.ID))
-        {
-            player.Tap("BtnClose", Kestrune.RewardRocket.RewardRocketPopup.ID).Wait(1);
-        }
-
-        player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
-        player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
-        player.Type(i_name);
-        player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);
-
+        var player = EditorFromUniverse.OpenNewLevel(m_folder.FullName, i_name);
         player.Tap(BrushPaletteBuilder.PLACEHOLDER_NAME + 1);
         player.Tap(BrushPaletteBuilder.ITEM_NAME + 0).Tap(BrushPaletteBuilder.PLACEHOLDER_NAME + 1);
         player.Tap(BrushPaletteBuilder.CLOSE_BUTTON_NAME).Wait(0.2f);
