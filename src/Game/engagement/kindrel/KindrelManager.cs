@@ -73,7 +73,7 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
 
     public Dictionary<string, long> scenePriorities { get; } = new(StringComparer.Ordinal) { ["Universe"] = 25, ["StoreScene"] = 60 };
 
-    /// <summary>The popups' priority gate; made when the manager wakes.</summary>
+    /// <summary>The popups' priority gate, made the first time it is asked for.</summary>
     public KindrelPriorityGate Gate => m_gate ??= new KindrelPriorityGate(this, scenePriorities, Log);
 
     /// <summary>The SDK's allowed priority as the gate keeps it.</summary>
