@@ -101,6 +101,10 @@ public sealed class FakePlayTest : IPlayTestManager
     public bool IsPlayTesting { get; set; } = true;
 
     public SceneHelpers.Scene EditorScene { get; set; } = SceneHelpers.Scene.LevelEditor;
+
+    public LevelEditorStructure? LevelData { get; set; }
+
+    public LevelEditorStructure? GetLevelData() => LevelData;
 }
 
 /// <summary>End-of-progression settings that override switches, exclude levels and record the picks told to them.</summary>

@@ -1,13 +1,10 @@
 using System.Numerics;
-using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.Input;
 using Engine.UI;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.Editor;
 using Kestrune.Levels;
-using Kestrune.SceneManagers;
 
 namespace Game.Tests.Playthrough;
 
@@ -15,26 +12,13 @@ namespace Game.Tests.Playthrough;
 public sealed class LevelEditorPlayThroughTests : IDisposable
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-    private static readonly string s_editor = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-editor-play-");
 
     [Fact]
     public void A_developer_starts_a_level_in_the_editor_themes_it_and_goes_back_to_the_universe()
     {
-        using var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
-        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        TutorialShortcut.Create(player.Runtime);
-        PastWelcome.Create(player.Runtime);
-        DeveloperTools.TurnOn(player.Runtime);
-        SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
-        player.Launch().WaitForScene(s_universe).Wait(1);
-        if (ScriptedPlayer.IsShown(Kestrune.RewardRocket.RewardRocketPopup.ID))
-        {
-            player.Tap("BtnClose", Kestrune.RewardRocket.RewardRocketPopup.ID).Wait(1);
-        }
-
-        player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
+        using var player = EditorFromUniverse.OpenEditor(m_folder.FullName);
         var editor = LevelEditorManager.Get!;
         Assert.True(ScriptedPlayer.IsShown(EditorScreenBuilder.NEW_LEVEL_POPUP_NAME));
         Assert.False(editor.m_letsGoButton!.Interactable);
@@ -137,25 +121,5 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    /// <summary>From the universe's developer row into the editor, and a new level named there.</summary>
-    private ScriptedPlayer OpenNewLevel(string i_name)
-    {
-        var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
-        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        TutorialShortcut.Create(player.Runtime);
-        PastWelcome.Create(player.Runtime);
-        DeveloperTools.TurnOn(player.Runtime);
-        SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
-        player.Launch().WaitForScene(s_universe).Wait(1);
-        if (ScriptedPlayer.IsShown(Kestrune.RewardRocket.RewardRocketPopup.ID))
-        {
-            player.Tap("BtnClose", Kestrune.RewardRocket.RewardRocketPopup.ID).Wait(1);
-        }
-
-        player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
-        player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
-        player.Type(i_name);
-        player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);
-        return player;
-    }
+    private ScriptedPlayer OpenNewLevel(string i_name) => EditorFromUniverse.OpenNewLevel(m_folder.FullName, i_name);
 }

@@ -1,4 +1,5 @@
 using CorvaneShared.Utils;
+using Kestrune.Levels;
 
 namespace Kestrune.Editor;
 
@@ -15,4 +16,7 @@ public interface IPlayTestManager
 
     /// <summary>The scene the play-test came from and returns to.</summary>
     SceneHelpers.Scene EditorScene { get; }
+
+    /// <summary>The level record being play-tested; none outside a play-test.</summary>
+    LevelEditorStructure? GetLevelData();
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Kestrune.Levels;
 
 namespace Kestrune.Editor;
 
@@ -15,4 +16,6 @@ public sealed class NoPlayTestManager : IPlayTestManager
     public bool IsPlayTesting => false;
 
     public SceneHelpers.Scene EditorScene => SceneHelpers.Scene.Noof;
+
+    public LevelEditorStructure? GetLevelData() => null;
 }

@@ -210,11 +210,16 @@ public sealed class LevelEditorManager : TavrineBehaviour
     /// <summary>"Ready" once the level has an exit and an entrance, else "Invalid".</summary>
     public void ValidateLevel()
     {
-        var bReady = HasPieceNamed(EditorGrid.EXIT_GROUP) && HasPieceNamed(EditorGrid.ENTRANCE_GROUP);
+        ShowValidation(HasPieceNamed(EditorGrid.EXIT_GROUP) && HasPieceNamed(EditorGrid.ENTRANCE_GROUP));
+    }
+
+    /// <summary>The validation label as "Ready" or "Invalid", whatever the level holds.</summary>
+    public void ShowValidation(bool i_bReady)
+    {
         if (m_levelValidationState is { } label)
         {
-            LocaliseText.TranslateText(label, bReady ? READY_STRING_ID : INVALID_STRING_ID);
-            label.Color = bReady ? s_ready : s_invalid;
+            LocaliseText.TranslateText(label, i_bReady ? READY_STRING_ID : INVALID_STRING_ID);
+            label.Color = i_bReady ? s_ready : s_invalid;
         }
     }
 
@@ -542,7 +547,8 @@ public sealed class LevelEditorManager : TavrineBehaviour
         }
     }
 
-    private void ShowBackground()
+    /// <summary>The level's background picture behind the editing grid.</summary>
+    public void ShowBackground()
     {
         if (m_BG is { } picture && GameObject.FindObjectOfType<LevelEditorBGManager>() is { } backgrounds)
         {

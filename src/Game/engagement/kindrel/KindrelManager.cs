@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -54,7 +55,9 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
         ["Italian"] = "it_IT",
     };
 
+    private readonly bool[] m_globalListenerMap = new bool[(int)MessageInfo.Type.Total];
     private KindrelUIScript? m_uiScript;
+    private KindrelPriorityGate? m_gate;
     private bool m_bSynchronized;
     private bool m_bListeningToConnectivity;
 
@@ -70,9 +73,17 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
 
     public Dictionary<string, long> scenePriorities { get; } = new(StringComparer.Ordinal) { ["Universe"] = 25, ["StoreScene"] = 60 };
 
-    public long m_curScenePriority { get; private set; } = KindrelEventProcessor.HIGHEST_PRIORITY;
+    /// <summary>The popups' priority gate, made the first time it is asked for.</summary>
+    public KindrelPriorityGate Gate => m_gate ??= new KindrelPriorityGate(this, scenePriorities, Log);
 
-    public bool m_bForceDialogInUniverse { get; private set; }
+    /// <summary>The SDK's allowed priority as the gate keeps it.</summary>
+    public long m_curScenePriority => Gate.m_curScenePriority;
+
+    public bool m_bForceDialogInUniverse => Gate.m_bForceDialogInUniverse;
+
+    /// <summary>One flag per bus message type, set by the listener configuration; nothing consults them yet.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
+    public IReadOnlyList<bool> m_GlobalListenerMap => m_globalListenerMap;
 
     /// <summary>The social platform's short code, the authority of the linked identity.</summary>
     public string platform { get; set; } = "LOCAL";
@@ -101,9 +112,46 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
 
     public void SetUIScript(KindrelUIScript? i_script) => m_uiScript = i_script;
 
-    public void ForceDialogInUniverse() => m_bForceDialogInUniverse = true;
+    /// <summary>The universe gate opens after fewer clear checks, at the SDK's lowest priority.</summary>
+    public void ForceDialogInUniverse() => Gate.ForceDialogInUniverse();
 
-    public void ClearPriorities() => m_curScenePriority = KindrelEventProcessor.LOWEST_PRIORITY;
+    public void ClearPriorities() => Gate.ClearPriorities();
+
+    public void OnSceneLoaded(Scene i_scene, LoadSceneMode i_mode) => Gate.OnSceneLoaded(i_scene.Name);
+
+    /// <summary>Opening a level stops the universe's gate; any scene change holds the SDK at its highest priority until the next scene's threshold.</summary>
+    public override void HandleMessage(Message i_msg)
+    {
+        switch (i_msg.MsgType)
+        {
+            case MessageInfo.Type.PressedGoToLevel:
+                Gate.PressedGoToLevel();
+                break;
+            case MessageInfo.Type.ChangeScene:
+                Gate.GimbolsChangedScene();
+                break;
+        }
+    }
+
+    /// <summary>Listens from the SDK's start on: the flags cleared, the default configuration applied.</summary>
+    public IEnumerator SetupMessageHandler()
+    {
+        Array.Clear(m_globalListenerMap);
+        UpdateMessageHandler(KindrelDefaultMessageListenerConfig.Create());
+        StartListening();
+        yield return null;
+    }
+
+    /// <summary>Without a group list the groups heard stay as they were.</summary>
+    public void UpdateMessageHandler(IReadOnlyDictionary<string, object> i_config)
+    {
+        if (KindrelMessageHandlerConfig.GroupMask(i_config) is { } mask)
+        {
+            MessageGroup = mask;
+        }
+
+        KindrelMessageHandlerConfig.FlagTypes(i_config, m_globalListenerMap);
+    }
 
     public void HandleLevelCompleted()
     {
@@ -208,6 +256,7 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
         engine.EventProcessor.SetAllowedPriority(KindrelEventProcessor.HIGHEST_PRIORITY);
         engine.RegisterFunction(FUNCTION_SHARE, shareFun);
         engine.RegisterFunction(FUNCTION_OPEN_SHOP, storeFun);
+        StartRoutine(SetupMessageHandler());
     }
 
     public IEnumerator ReportKindrelVisibility()
@@ -385,15 +434,21 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
 
     protected override void Start()
     {
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         RemoteConfigSubscriber_Init();
         SocialManager.Instance?.RegisterListener(this);
         ListenToConnectivity();
     }
 
-    protected override void Update() => ListenToConnectivity();
+    protected override void Update()
+    {
+        ListenToConnectivity();
+        Gate.Update();
+    }
 
     protected override void OnDestroy()
     {
+        Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         SocialManager.Instance?.UnregisterListener(this);
         GubConnectivityManager.Get()?.UnregisterListener(this);
         RuntimeSlot<KindrelManager>.Clear(Runtime, this);

@@ -26,7 +26,8 @@ public sealed partial class Level
     /// <summary>
     /// Destroys every tile and the icons placed on them, forgets the last layout and builds the level
     /// again from the rebuild seed, which names the same cave as the first build unless that one was
-    /// forced. Gold always comes back as rock, except for editor screenshots, which show the file as laid.
+    /// forced. Gold comes back as rock for a replay; the editor, its screenshots included, shows the
+    /// record as laid, so a designer's gold is never turned into rock.
     /// </summary>
     public void ResetTiles()
     {
@@ -37,6 +38,6 @@ public sealed partial class Level
 
         SeedLevel(LevelSeeds.SeedForRebuild());
         (Kestrune.Game.Get?.GetComponent<ColourManager>())?.Colourise(false);
-        CreateLevel(!(IsInEditorMode && IsTakingScreenshots));
+        CreateLevel(!IsInEditorMode);
     }
 }

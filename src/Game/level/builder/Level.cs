@@ -96,7 +96,8 @@ public sealed partial class Level : Behaviour, ILevel
         m_builder.BeginBuild(
             LevelDifficultyData.Instance?.GetData(configuration.GetDifficultyLevel()) ?? new LevelsDifficultyData(),
             LevelAdjustmentsData.Instance?.GetData(configuration.GetAdjustmentLevel()) ?? new LevelsAdjustmentData());
-        var isTutorialStage = !configuration.IsChallengeLevel() && stage <= FTUE_Level.FTUE_MulipleExits;
+        // The editor and its play test lay the designer's level, whatever tutorial stage the player is at.
+        var isTutorialStage = !configuration.IsChallengeLevel() && stage <= FTUE_Level.FTUE_MulipleExits && !IsInEditorMode && !CheckForPlayTestMode();
         if (!isTutorialStage || !TutorialLayouts.Create(m_builder, stage))
         {
             m_builder.CreateEmpty();
@@ -127,6 +128,10 @@ public sealed partial class Level : Behaviour, ILevel
     /// <summary>The level under play-test in the editor becomes the level file in memory.</summary>
     public void UpdateLevelDataForPlayTest()
     {
+        if (LevelEditorData.Instance is { } file && Kestrune.Editor.IPlayTestManager.Get.GetLevelData() is { } record)
+        {
+            file.m_levelEditorStructureData = record;
+        }
     }
 
     public bool CheckForPlayTestMode() => LevelConfigurationManager.Get.IsPlayTestMode();

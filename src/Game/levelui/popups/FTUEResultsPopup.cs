@@ -139,7 +139,10 @@ public sealed class FTUEResultsPopup : TavrineBehaviour, IBackButtonListener
         LevelCompletedLabel.RawTerm = words.GetFormattedTranslation(TUTORIAL_X_COMPLETED_ID, progress);
     }
 
-    /// <summary>Leaves: on to the next tutorial level when the stage says so, else back to the universe.</summary>
+    /// <summary>
+    /// Leaves: a play-test back to its editor, leaving the tutorial as it was; else on to the next
+    /// tutorial level when the stage says so, else back to the universe.
+    /// </summary>
     private void LeaveResults()
     {
         BackButtonManager.Get?.UnregisterListener(this);
@@ -149,6 +152,13 @@ public sealed class FTUEResultsPopup : TavrineBehaviour, IBackButtonListener
         }
 
         SetTrigger(STOP_TRIGGER);
+        var playTest = Kestrune.Editor.IPlayTestManager.Get;
+        if (playTest.IsPlayTesting)
+        {
+            Kestrune.Game.TriggerNextScene(playTest.EditorScene, 0f);
+            return;
+        }
+
         var player = Metagame.Instance;
         SceneHelpers.Scene scene;
         if (CurrentStage?.GoToNextFTUE() == true)

@@ -130,7 +130,8 @@ public sealed partial class NewFTUEManager : TavrineBehaviour, IGamePauseListene
     {
         var config = LevelConfigurationManager.Get;
         var stage = Metagame.Instance?.FTUELevel ?? FTUE_Level.FTUE_Complete;
-        if (stage >= FTUE_Level.FTUE_Complete || config.IsChallengeLevel())
+        // A play test lays the designer's level, which no tutorial script was written for.
+        if (stage >= FTUE_Level.FTUE_Complete || config.IsChallengeLevel() || config.IsPlayTestMode())
         {
             Interface.DestroyAll();
             EngineObject.Destroy(GameObject);

@@ -1,10 +1,16 @@
+using CorvaneShared.Utils;
+using Kestrune.FreeAdRewards;
 using Kestrune.Notifications;
+using Kestrune.Store;
 
 namespace Kestrune.SceneManagers;
 
 /// <summary>What the scene answers when others ask whether it is free: for its popups, the cause-marketing overlay and the push prompt.</summary>
 public sealed partial class UniverseManager
 {
+    /// <summary>The scene's cause-marketing menu button, which the SDK's popup gate makes pressable once the scene is free; none without one.</summary>
+    public CorvaneShared.Kindrel.KindrelMenuButton? KindrelButton { get; set; }
+
     public bool IsCurrentlyPerformingWorldCompletesSequence() => m_bIsPerformingWorldCompleteSequence;
 
     /// <summary>Once a world-complete sequence has started, ordinary popups wait for the rest of the visit.</summary>
@@ -67,9 +73,11 @@ public sealed partial class UniverseManager
     /// </summary>
     public int IsOkToProcessKindrel(bool i_bForceRefresh)
     {
-        if (i_bForceRefresh)
+        // Not before the popups have made their first checks and the scene would run them itself: a
+        // forced turn would otherwise open one over the scene's fade-in.
+        if (i_bForceRefresh && m_universePopups is { State: Kestrune.Universe.UniverseScenePopups.EState.UPDATE } popupsToRefresh && IsOkToProcessPopups())
         {
-            m_universePopups?.ForceUpdateNow();
+            popupsToRefresh.ForceUpdateNow();
         }
 
         var mask = new BusyMask(!m_bInitialised);
@@ -94,6 +102,18 @@ public sealed partial class UniverseManager
             mask.Append(offers.IPopup_IsActive());
         }
 
+        AppendSequences(ref mask);
+        AppendFrontEndTutorial(ref mask);
+        if (FreeAdRewardManager.Instance is { } freeAdReward)
+        {
+            mask.Append(freeAdReward.IPopup_IsActive());
+        }
+
+        if (RuntimeSlot<PurchaseReceiptManager>.Current is { } receipts)
+        {
+            mask.Append(receipts.IsAReceiptPopupActive());
+        }
+
         return mask.Value;
     }
 
@@ -109,6 +129,47 @@ public sealed partial class UniverseManager
 
         var push = Game.Get?.Managers.PushNotifications;
         return push is not null && push.IsInitialised() && push.IsClearToAskForPermission();
+    }
+
+    /// <summary>The egg backlog and the two XP walk-throughs: each due, then each running.</summary>
+    private void AppendSequences(ref BusyMask i_mask)
+    {
+        if (m_universeUIWidgets?.BacklogEggOpeningHandler is { } eggs)
+        {
+            i_mask.Append(eggs.IPopup_ShouldShow());
+            i_mask.Append(eggs.IPopup_IsActive());
+        }
+
+        if (m_universeUIWidgets?.XPLevelUpSequence is { } levelUp)
+        {
+            i_mask.Append(levelUp.IPopup_ShouldShow());
+            i_mask.Append(levelUp.IPopup_IsActive());
+        }
+
+        if (m_universeUIWidgets?.XPRewardsUnlockedSequence is { } rewardsUnlocked)
+        {
+            i_mask.Append(rewardsUnlocked.IPopup_ShouldShow());
+            i_mask.Append(rewardsUnlocked.IPopup_IsActive());
+        }
+    }
+
+    /// <summary>The front-end tutorial's popup, and the energy bar's introduction that the tutorial opens.</summary>
+    private void AppendFrontEndTutorial(ref BusyMask i_mask)
+    {
+        if (m_metagameFTUEManager is not { } tutorial)
+        {
+            return;
+        }
+
+        if (tutorial.m_metagameFTUEPopup is not null)
+        {
+            i_mask.Append(tutorial.IsPopupActive);
+        }
+
+        if (m_universeUIWidgets?.EnergyBarUnlockedPopup is { } energyBar)
+        {
+            i_mask.Append(energyBar.GameObject.ActiveInHierarchy && energyBar.Enabled);
+        }
     }
 
     /// <summary>Bits appended one at a time: shift left, then the condition in bit 0.</summary>

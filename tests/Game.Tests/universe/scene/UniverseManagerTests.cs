@@ -14,6 +14,8 @@ public sealed class UniverseManagerTests
         { "a world-complete sequence", static i_m => i_m.SetIsPerformingWorldCompleteSequence(true) },
         { "a popup about to open", static i_m => i_m.RequestSpinnerKickback() },
         { "an offer popup open", static i_m => i_m.GetRuleOfferPopupController()!.m_NonOfferPopupRoot!.SetActive(true) },
+        { "the tutorial's popup shown", static i_m => i_m.m_metagameFTUEManager!.m_metagameFTUEPopup!.SetActive(true) },
+        { "the energy bar's introduction shown", static i_m => i_m.UIWidgets!.EnergyBarUnlockedPopup!.GameObject.SetActive(true) },
     };
 
     [Fact]

@@ -28,6 +28,7 @@ public static class EditorScreenBuilder
     public const string SAVE_LEVEL_BUTTON_NAME = "BtnSaveLevel";
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
     public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
+    public const string PLAY_TEST_BUTTON_NAME = "BtnPlayTest";
     public const string ADD_PORTAL_LEFT_NAME = "BtnAddPortalLeft";
     public const string ADD_PORTAL_RIGHT_NAME = "BtnAddPortalRight";
     public const string LEVEL_NAME_FIELD_NAME = "LevelName";
@@ -55,6 +56,7 @@ public static class EditorScreenBuilder
     private const string NEW_LEVEL_STRING_ID = "EDITOR_NEW_LEVEL";
     private const string EXIT_STRING_ID = "EDITOR_EXIT";
     private const string TIDY_STRING_ID = "EDITOR_TIDY_EDGES";
+    private const string PLAY_TEST_STRING_ID = "EDITOR_PLAY_TEST";
 
     /// <summary>Canvas units; at the portrait reference the header ends above row 14 and the footers below rows 1 and 3.</summary>
     private const float HEADER_HEIGHT = 250f;
@@ -84,7 +86,11 @@ public static class EditorScreenBuilder
     public static void Build(EngineRuntime i_runtime, LevelEditorManager i_editor, EditorLooks i_looks, EditorThemePictures i_pictures)
     {
         var canvas = new GameObject(i_runtime, "EditorCanvas").AddComponent<Canvas>();
-        Header(canvas.RectTransform, i_editor);
+        var playTest = i_editor.GameObject.AddComponent<EditorPlayTest>();
+        playTest.m_editor = i_editor;
+        i_editor.PlayTest = playTest;
+        PlayTestManager.Ensure(i_runtime);
+        Header(canvas.RectTransform, i_editor, playTest);
         var optionsButton = Footer(canvas.RectTransform, i_editor, i_looks);
         ThemeFooter(canvas.RectTransform, i_editor, i_pictures);
 
@@ -96,6 +102,7 @@ public static class EditorScreenBuilder
         options.m_editor = i_editor;
         options.m_saver = i_editor.GameObject.AddComponent<EditorLevelSaver>();
         options.m_saver.m_editor = i_editor;
+        playTest.m_saver = options.m_saver;
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
         OptionsPopup(popups.RectTransform, i_editor, options);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
@@ -130,12 +137,20 @@ public static class EditorScreenBuilder
         return face.GameObject;
     }
 
-    private static void Header(RectTransform i_canvas, LevelEditorManager i_editor)
+    /// <summary>The level's name and last save on the left; on the right whether it can be played, over the button that plays it.</summary>
+    private static void Header(RectTransform i_canvas, LevelEditorManager i_editor, EditorPlayTest i_playTest)
     {
         var strip = Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true);
         i_editor.m_levelNameDisplayed = Label(strip, "LevelNameDisplayed", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, new Vector2(0f, 0.45f), new Vector2(0.7f, 1f), FontStyle.Bold);
         i_editor.m_levelLastSavedText = Label(strip, "LevelLastSaved", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(0.7f, 0.45f));
-        i_editor.m_levelValidationState = Label(strip, "LevelValidationState", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleRight, new Vector2(0.7f, 0f), new Vector2(1f, 1f), FontStyle.Bold);
+        i_editor.m_levelValidationState = Label(strip, "LevelValidationState", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleRight, new Vector2(0.7f, 0.55f), new Vector2(1f, 1f), FontStyle.Bold);
+        var play = Row(strip, "PlayTest", new Vector2(0.68f, 0.08f), new Vector2(1f, 0.55f));
+        play.ChildAlignment = TextAnchor.MiddleRight;
+        play.Padding = new Padding(0f, UiTheme.SPACING * 1.4f, 0f, 0f);
+        var button = MessageBoxBuilder.AddButton(play, PLAY_TEST_BUTTON_NAME, PLAY_TEST_STRING_ID, true, i_playTest.OnPlayTestButtonPressed);
+        var size = button.GameObject.AddComponent<LayoutElement>();
+        size.PreferredWidth = 260f;
+        size.PreferredHeight = 110f;
     }
 
     /// <summary>The footer's buttons and brush slots; its options button, for the options popup to open from.</summary>
