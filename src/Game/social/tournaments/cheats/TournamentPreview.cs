@@ -78,6 +78,9 @@ public sealed class TournamentPreview : Behaviour
 
         tournaments.StartTournament();
         tournaments.Cheats.CheatAddXTournamentGimbols(OWN_SCORE);
+
+        // The opponents are looked up once more at once, so the board opens with their first creatures saved.
+        source.Reload(true);
         if (Runtime.Scenes.ActiveScene.Name == SceneHelpers.SceneToString(SceneHelpers.Scene.Tournament))
         {
             Game.TriggerNextScene(SceneHelpers.Scene.Tournament, 0f);

@@ -139,7 +139,7 @@ public static class TournamentSceneBuilder
         {
             var text = UiTheme.Label(i_window.Transform, "Body", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
             text.RaycastTarget = false;
-            text.GameObject.AddComponent<LayoutElement>().PreferredHeight = 620f;
+            text.GameObject.AddComponent<LayoutElement>().PreferredHeight = 400f;
             text.GameObject.AddComponent<LocaliseText>().Term = INFO_BODY_ID;
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = INFO_TITLE_ID;
