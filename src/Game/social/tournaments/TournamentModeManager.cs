@@ -475,11 +475,8 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
 
         m_finalRefresh.OnOpponentsArrived(run);
 
-        // The universe's button shows the run, so it works its state out again with the new opponents.
-        if (Runtime.Scenes.ActiveScene.Name == SceneHelpers.SceneToString(SceneHelpers.Scene.Universe))
-        {
-            Kestrune.SceneManagers.UniverseManager.Get?.TournamentModeButton?.GetComponent<TournamentModeButtonManager>()?.ReInit();
-        }
+        // While the universe is open its button shows the run, so it works its state out again with the new opponents.
+        Kestrune.SceneManagers.UniverseManager.Get?.TournamentModeButton?.GetComponent<TournamentModeButtonManager>()?.ReInit();
     }
 
     public void OnGainedInternetConnection()
