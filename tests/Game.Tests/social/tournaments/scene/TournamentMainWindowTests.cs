@@ -135,6 +135,29 @@ public sealed class TournamentMainWindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Too_few_opponents_show_the_wait_and_match_once_more_and_enough_arriving_then_turn_it_into_the_offer(bool i_bEnoughArrive)
+    {
+        Host.Backend.AnswerAtMost = 5;
+        Host.Loaded();
+        Host.Manager.MarkTournamentModeAsIntroduced();
+        var matches = Host.Backend.SentOf(ERequestType.V2_FindTournamentOpponents);
+        if (i_bEnoughArrive)
+        {
+            Host.Backend.AnswerAtMost = null;
+        }
+
+        m_stage.Open();
+        Host.RunFor(2f);
+
+        Assert.Equal(matches + 1, Host.Backend.SentOf(ERequestType.V2_FindTournamentOpponents));
+        Assert.Equal(!i_bEnoughArrive, m_stage.Items.m_ongoingModeFalse_comingSoon!.ActiveInHierarchy);
+        Assert.Equal(i_bEnoughArrive, m_stage.Items.m_ongoingModeFalse_onlineModeTrue_maxTierFalse!.ActiveInHierarchy);
+        Assert.Equal("Fun League", m_stage.Items.m_nonactiveTournamentPlaque!.Transform.Find(TournamentPlaqueFiller.LEAGUE_LABEL_CHILD)!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_finished_or_abandoned_run_opens_its_popup_once_and_its_closing_leaves_for_the_universe(bool i_bFinished)

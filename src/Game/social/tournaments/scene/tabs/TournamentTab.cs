@@ -80,15 +80,27 @@ public sealed class TournamentTab : TournamentMainWindowTab, IGubTournamentInter
             return;
         }
 
-        if (Tournaments?.GetCurrentTournamentInstance() is { } run)
+        if (Tournaments is not { } tournaments)
+        {
+            return;
+        }
+
+        if (tournaments.GetCurrentTournamentInstance() is { } run)
         {
             run.UpdateParticipants(source.GetData(), !run.IsStarted());
-            Tournaments.SetDirty();
+            tournaments.SetDirty();
             PopulateTable();
         }
 
+        HideLoadingPane();
         SetRefreshInteractable(true);
         m_bWaitingForSource = false;
+
+        // Opponents enough for a run, arrived while the tab waits for them, turn its wait into the next tournament's offer.
+        if (m_editorItems.m_tabContent?.ActiveSelf == true && !tournaments.IsTournamentOngoing() && source.GetNumOpponents() >= tournaments.GetMinParticipantsRequiredPerTournament() - 1)
+        {
+            OnTabSelected();
+        }
     }
 
     public override void OnTabSelected()
