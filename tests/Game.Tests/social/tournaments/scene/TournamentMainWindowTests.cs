@@ -1,3 +1,5 @@
+using CorvaneShared.Ads;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune;
@@ -78,6 +80,28 @@ public sealed class TournamentMainWindowTests : IDisposable
         m_stage.Window.HandleBackButton();
         m_stage.Window.HandleBackButton();
         Host.Host.RunFrame();
+        Assert.Equal([SceneHelpers.Scene.Universe], m_stage.SceneChanges);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_waits_for_a_close_advert_that_shows_and_leaves_at_once_when_an_allowed_advert_does_not_show(bool i_bAdvertShows)
+    {
+        Host.Loaded().Started();
+        var adverts = new CloseAdverts(i_bAdvertShows);
+        RuntimeSlot<IAdManager>.Set(Host.Runtime, adverts);
+        m_stage.Open();
+
+        m_stage.Press("BtnBack");
+        Assert.Equal([EAdID.TournamentsScreenClose], adverts.Asked);
+        if (i_bAdvertShows)
+        {
+            Assert.Empty(m_stage.SceneChanges);
+            adverts.Close();
+            Host.Host.RunFrame();
+        }
+
         Assert.Equal([SceneHelpers.Scene.Universe], m_stage.SceneChanges);
     }
 
@@ -192,6 +216,39 @@ public sealed class TournamentMainWindowTests : IDisposable
     public void Dispose() => m_stage.Dispose();
 
     private static string NameOn(Transform i_row) => i_row.Find(TableRowParts.USER_PLAQUE + "/" + ProfileSlotFiller.USERNAME_CHILD)!.GameObject.GetComponent<Text>()!.Value;
+
+    /// <summary>An advert manager that allows every advert and shows the close interstitial or not; a shown one closes when the test says.</summary>
+    private sealed class CloseAdverts(bool i_bShows) : IAdManager
+    {
+        private Action<AdResult>? m_onClosed;
+
+        public List<EAdID> Asked { get; } = new();
+
+        public bool IsOkToShowAD(EAdID i_ad) => true;
+
+        public bool PlayInterstitialAdNow(EAdID i_ad, Action<AdResult> i_onClosed)
+        {
+            Asked.Add(i_ad);
+            m_onClosed = i_bShows ? i_onClosed : null;
+            return i_bShows;
+        }
+
+        public void Close() => m_onClosed?.Invoke(new AdResult(null, EAdResultOutcome.Finished));
+
+        public void HideBannerAd(EAdService i_service)
+        {
+        }
+
+        public bool HasScheduledSceneTransitionAd() => false;
+
+        public void ClearScheduledSceneTransitionAdID()
+        {
+        }
+
+        public void UpdateAllUnlockStates()
+        {
+        }
+    }
 
     /// <summary>A run-end popup that shows from its opening until the test closes it.</summary>
     private sealed class RecordingPopup : ITournamentRunEndPopup
