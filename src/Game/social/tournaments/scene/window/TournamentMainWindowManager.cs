@@ -147,6 +147,9 @@ public sealed class TournamentMainWindowManager : TavrineBehaviour, ITournamentM
             return;
         }
 
+        // A refresh of the board replaces the participants' profiles, so the popup shows the newest.
+        RefreshTournamentData();
+
         if (m_selfProfile is { } self && string.Equals(self.m_halcyraID, i_profileID, StringComparison.Ordinal))
         {
             popup.Init(self, true, this);
