@@ -45,8 +45,6 @@ public sealed class TournamentPreviewBackend : IGimbolsHalcyraManager
 
     public bool m_bMarkedForDeletion => false;
 
-    public IReadOnlyList<PlayerProfile> Opponents => m_opponents;
-
     /// <summary>How many creatures an opponent saves between two lookups: each a different number, so places change.</summary>
     public static int ProgressPerLookup(int i_opponentIndex) => 12 + ((i_opponentIndex * 37) % 90);
 

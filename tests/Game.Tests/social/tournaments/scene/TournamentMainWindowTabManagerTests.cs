@@ -34,7 +34,7 @@ public sealed class TournamentMainWindowTabManagerTests
         Assert.False(tabs.IsThisTabSelected(ETournamentMainWindowTabID.FRIENDS));
     }
 
-    private sealed class CountingTab(ETournamentMainWindowTabID i_id) : TournamentMainWindowTab(i_id, i_id.ToString(), null)
+    private sealed class CountingTab(ETournamentMainWindowTabID i_id) : TournamentMainWindowTab(i_id, null)
     {
         public int Selections { get; private set; }
 

@@ -11,10 +11,8 @@ namespace Kestrune.Tournaments;
 /// The Friends tab: the player's social-network friends by creatures saved, which needs the network and a
 /// log-in to the social network; without either it shows the panel that says which is missing.
 /// </summary>
-public sealed class FriendsTab : TournamentMainWindowTab, IGubTournamentInternetQuerierListener, IGubTournamentFacebookQuerierListener, ISelectionPaneListener
+public sealed class FriendsTab : TournamentMainWindowTab, ISelectionPaneListener
 {
-    public const string ID = "FriendsTab";
-    public const string FRIENDLY_NAME = "Friends";
     public const string SCORE_RIG = "ScoreRig";
     public const string SCORE_LABEL = "ScoreRig/Label";
     public const string SCORE_ICON = "ScoreRig/Icon";
@@ -24,18 +22,15 @@ public sealed class FriendsTab : TournamentMainWindowTab, IGubTournamentInternet
     private readonly GubTournamentFacebookQuerier m_facebookQuerier;
     private readonly TournamentMainWindowManager? m_listener;
     private readonly DSFacebookFriendsGameProfiles? m_dataSource;
-    private FriendsTableData? m_tableData;
     private bool m_bWaitingForSource;
 
     public FriendsTab(FriendsTabInspectorItems i_editorItems, TournamentMainWindowManager? i_listener)
-        : base(ETournamentMainWindowTabID.FRIENDS, FRIENDLY_NAME, i_editorItems.m_tabContent)
+        : base(ETournamentMainWindowTabID.FRIENDS, i_editorItems.m_tabContent)
     {
         m_editorItems = i_editorItems;
         m_listener = i_listener;
         m_internetQuerier = new GubTournamentInternetQuerier();
-        m_internetQuerier.RegisterListener(this);
         m_facebookQuerier = new GubTournamentFacebookQuerier();
-        m_facebookQuerier.RegisterListener(this);
         m_dataSource = TournamentModeManager.Get()?.GetDataSource_FacebookFriendGameProfiles();
         if (m_dataSource is { } source && source.IsUninitialised())
         {
@@ -52,10 +47,6 @@ public sealed class FriendsTab : TournamentMainWindowTab, IGubTournamentInternet
     }
 
     public EPanelType m_eCurrentPanel { get; private set; } = EPanelType.Invalid;
-
-    public FriendsTableData? GetTableData() => m_tableData;
-
-    public string GetID() => ID;
 
     public override void Process(float i_deltaTime)
     {
@@ -119,37 +110,17 @@ public sealed class FriendsTab : TournamentMainWindowTab, IGubTournamentInternet
         source.Load(false);
     }
 
-    /// <summary>Only while logged in to the social network, and nothing while a load is under way.</summary>
-    public void ReloadDataSource()
-    {
-        if (!m_facebookQuerier.IsLoggedIntoFacebook() || m_dataSource is not { } source || source.IsLoadingData())
-        {
-            return;
-        }
-
-        if (source.IsUninitialised())
-        {
-            SetupDataSource();
-        }
-
-        m_bWaitingForSource = true;
-        ShowLoadingPane();
-        source.Reload(false);
-    }
-
-    public void RefreshTable() => ReloadDataSource();
-
     /// <summary>The player and the friends, most creatures saved first, under a header with everybody's total.</summary>
     public void PopulateTable()
     {
         var profiles = new List<PlayerProfile?> { PlayerProfileManager.Instance?.GetPlayerProfile() };
         profiles.AddRange(m_dataSource?.GetData() ?? []);
-        m_tableData = new FriendsTableData(profiles);
+        var tableData = new FriendsTableData(profiles);
         if (m_editorItems.m_headerRow?.Transform is { } header)
         {
             if (header.Find(SCORE_LABEL)?.GameObject.GetComponent<Text>() is { } total)
             {
-                total.Value = m_tableData.GetSumOfTotalGimbolsCollectedByAllPlayers().ToString(CultureInfo.InvariantCulture);
+                total.Value = tableData.GetSumOfTotalGimbolsCollectedByAllPlayers().ToString(CultureInfo.InvariantCulture);
             }
 
             if (header.Find(SCORE_ICON)?.GameObject.GetComponent<Image>() is { } icon)
@@ -160,7 +131,7 @@ public sealed class FriendsTab : TournamentMainWindowTab, IGubTournamentInternet
 
         if (m_editorItems.m_table is { ContentParent: { } content } table)
         {
-            table.Init(m_tableData, content, this);
+            table.Init(tableData, content, this);
         }
 
         HideLoadingPane();
@@ -173,30 +144,6 @@ public sealed class FriendsTab : TournamentMainWindowTab, IGubTournamentInternet
 
     public void OnSlotSelected([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID, GameObject i_slotObject) =>
         m_listener?.OnFriendsTabTableItemSelected(i_ID, i_slotObject);
-
-    public void OnSocialConnectButtonPressed()
-    {
-    }
-
-    public void OnSocialInviteFriendButtonPressed()
-    {
-    }
-
-    public void OnGainedInternetConnection()
-    {
-    }
-
-    public void OnLostInternetConnection()
-    {
-    }
-
-    public void OnUserHasLoggedInToFacebook()
-    {
-    }
-
-    public void OnUserHasLoggedOutFromFacebook()
-    {
-    }
 
     /// <summary>The log-in button hides itself as it first wakes, so it is shown once its panel is.</summary>
     private void ShowPanel(EPanelType i_ePanel)

@@ -12,11 +12,8 @@ namespace Kestrune.Tournaments;
 /// (the next tournament's rewards and duration, the top tier's, or a wait for opponents), each with an
 /// offline form that loads nothing. The panel last filled is remembered, so selecting it again refills nothing.
 /// </summary>
-public sealed class TournamentTab : TournamentMainWindowTab, IGubTournamentInternetQuerierListener, ISelectionPaneListener
+public sealed class TournamentTab : TournamentMainWindowTab, ISelectionPaneListener
 {
-    public const string ID = "TournamentTab";
-    public const string FRIENDLY_NAME = "Tournament";
-
     private readonly TournamentTabInspectorItems m_editorItems;
     private readonly GubTournamentInternetQuerier m_internetQuerier;
     private readonly GubTournamentReliableTimeProvider m_timeProvider = new();
@@ -27,12 +24,11 @@ public sealed class TournamentTab : TournamentMainWindowTab, IGubTournamentInter
 
     /// <summary>Takes the manager's opponents source, setting it up at once (online) when nothing has yet.</summary>
     public TournamentTab(TournamentTabInspectorItems i_editorItems, TournamentMainWindowManager? i_listener)
-        : base(ETournamentMainWindowTabID.TOURNAMENT, FRIENDLY_NAME, i_editorItems.m_tabContent)
+        : base(ETournamentMainWindowTabID.TOURNAMENT, i_editorItems.m_tabContent)
     {
         m_editorItems = i_editorItems;
         m_listener = i_listener;
         m_internetQuerier = new GubTournamentInternetQuerier();
-        m_internetQuerier.RegisterListener(this);
         if (i_editorItems.m_lblActiveTournamentDuration is { } label)
         {
             m_timerDisplay = new TournamentTimerDisplay(m_internetQuerier, m_timeProvider, label);
@@ -64,8 +60,6 @@ public sealed class TournamentTab : TournamentMainWindowTab, IGubTournamentInter
     private static PlayerProfile? Self => PlayerProfileManager.Instance?.GetPlayerProfile();
 
     private bool IsOnline => m_internetQuerier.IsConnectedToInternet();
-
-    public string GetID() => ID;
 
     /// <summary>The time left counts down while the board shows; the opponents, once fetched, fill the board.</summary>
     public override void Process(float i_deltaTime)
@@ -161,8 +155,6 @@ public sealed class TournamentTab : TournamentMainWindowTab, IGubTournamentInter
         source.Reload(false);
     }
 
-    public void RefreshTable() => RefreshTable(true);
-
     public void RefreshTable(bool i_bShowLoadingUI) => ReloadDataSource(i_bShowLoadingUI);
 
     /// <summary>The player and the fetched opponents join the current run (newcomers only before it starts), whose board the table shows.</summary>
@@ -201,20 +193,8 @@ public sealed class TournamentTab : TournamentMainWindowTab, IGubTournamentInter
     public static List<Reward> CreateRewardListWithoutPromotionOrDemotion(IEnumerable<Reward?>? i_rewards) =>
         (i_rewards ?? []).OfType<Reward>().Where(static i_reward => !i_reward.IsOfRewardType(ERewardType.TournamentTierPromotion) && !i_reward.IsOfRewardType(ERewardType.TournamentTierDemotion)).ToList();
 
-    public void OnStartNewTournamentButtonPressed() => m_listener?.OnStartNewTournamentButtonPressed();
-
-    public void OnReplayTournamentButtonPressed() => m_listener?.OnReplayTournamentButtonPressed();
-
     public void OnSlotSelected([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID, GameObject i_slotObject) =>
         m_listener?.OnTournamentTabTableItemSelected(i_ID, i_slotObject);
-
-    public void OnGainedInternetConnection()
-    {
-    }
-
-    public void OnLostInternetConnection()
-    {
-    }
 
     private static void Show(GameObject? i_group, bool i_bShow) => i_group?.SetActive(i_bShow);
 

@@ -91,8 +91,6 @@ public sealed class TournamentMainWindowManager : TavrineBehaviour, ITournamentM
 
     public TournamentTab? GetTournamentTab() => m_tabManager?.GetTab(ETournamentMainWindowTabID.TOURNAMENT) as TournamentTab;
 
-    public FriendsTab? GetFriendsTab() => m_tabManager?.GetTab(ETournamentMainWindowTabID.FRIENDS) as FriendsTab;
-
     public bool IsTabSelected(ETournamentMainWindowTabID i_tabID) => m_tabManager?.IsThisTabSelected(i_tabID) == true;
 
     /// <summary>The information panel closes first; otherwise the scene is left at once, without an advert.</summary>
