@@ -45,6 +45,10 @@ public sealed class TournamentScenePlayThroughTests : IDisposable
         Assert.True(ScriptedPlayer.IsShown("NotLoggedInPanel"), "the friends tab does not ask the player to connect");
         Assert.False(ScriptedPlayer.IsShown(TournamentTabBuilder.CONTENT_NAME));
 
+        // The social network is not connected: the log-in fails at once and the button can be pressed again.
+        player.Tap(CorvaneShared.SocialFeature.FacebookButtonsBuilder.LOG_IN_BUTTON_NAME).Wait(0.5f);
+        Assert.True(GameObject.Find(CorvaneShared.SocialFeature.FacebookButtonsBuilder.LOG_IN_BUTTON_NAME) is { ActiveInHierarchy: true } logIn && logIn.GetComponent<Engine.UI.Button>()!.Interactable, "the failed log-in left its button locked");
+
         player.Tap(TournamentSceneBuilder.TOURNAMENT_TAB_BUTTON_NAME).WaitUntil("the tournament tab shows again", () => ScriptedPlayer.IsShown(TournamentTabBuilder.TABLE_NAME));
         player.Tap("BtnBack").WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
     }
