@@ -25,6 +25,8 @@ public sealed class TournamentScenePlayThroughTests : IDisposable
             new DeveloperOperationRequest(DeveloperOperations.HardSetUniverseProgress, "6"),
             new DeveloperOperationRequest(TournamentDeveloperOperations.TournamentPreview, string.Empty));
         player.WaitUntil("the preview's run has started", static () => TournamentModeManager.Get()?.IsTournamentOngoing() == true, 60f);
+        var save = Path.Combine(player.DataFolder, TournamentModeSaveFile.FOLDER_NAME, TournamentModeSaveFile.FILE_NAME);
+        var saved = File.Exists(save) ? File.ReadAllBytes(save) : null;
         player.WaitUntil("the tournaments button can be pressed", static () => GameObject.Find(BUTTON_NAME)?.GetComponent<TournamentModeButtonManager>() is { Button.Interactable: true, m_eState: TournamentModeButtonManager.EButtonStateType.TournamentStarted or TournamentModeButtonManager.EButtonStateType.RankUp or TournamentModeButtonManager.EButtonStateType.RankDown }, 60f);
 
         // The universe greets a returning player with the day's reward rocket first.
@@ -50,7 +52,10 @@ public sealed class TournamentScenePlayThroughTests : IDisposable
         Assert.True(GameObject.Find(CorvaneShared.SocialFeature.FacebookButtonsBuilder.LOG_IN_BUTTON_NAME) is { ActiveInHierarchy: true } logIn && logIn.GetComponent<Engine.UI.Button>()!.Interactable, "the failed log-in left its button locked");
 
         player.Tap(TournamentSceneBuilder.TOURNAMENT_TAB_BUTTON_NAME).WaitUntil("the tournament tab shows again", () => ScriptedPlayer.IsShown(TournamentTabBuilder.TABLE_NAME));
-        player.Tap("BtnBack").WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+        player.Tap("BtnBack").WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).Wait(1);
+
+        // The preview's run is never saved.
+        Assert.Equal(saved, File.Exists(save) ? File.ReadAllBytes(save) : null);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
