@@ -29,6 +29,7 @@ public static class GameScenes
         CloudSaving.CloudSavingScene.Register(i_runtime);
         Tribes.NeoTribesSceneBuilder.Register(i_runtime);
         Store.StoreSceneBuilder.Register(i_runtime);
+        Tournaments.TournamentSceneBuilder.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {
             PlaceholderScene.Register(i_runtime, scene);

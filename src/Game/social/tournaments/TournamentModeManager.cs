@@ -456,7 +456,7 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
 
     /// <summary>
     /// Nine matched opponents or more fill the run (newcomers only before it starts), invite the player to an
-    /// unstarted run, and make a last refresh under way final.
+    /// unstarted run, make a last refresh under way final and have the universe's button show the change.
     /// </summary>
     public void OnDataSourceStateChange(string i_sourceName, EDataStoreState i_eOldState, EDataStoreState i_eNewState)
     {
@@ -474,6 +474,9 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
         }
 
         m_finalRefresh.OnOpponentsArrived(run);
+
+        // While the universe is open its button shows the run, so it works its state out again with the new opponents.
+        Kestrune.SceneManagers.UniverseManager.Get?.TournamentModeButton?.GetComponent<TournamentModeButtonManager>()?.ReInit();
     }
 
     public void OnGainedInternetConnection()

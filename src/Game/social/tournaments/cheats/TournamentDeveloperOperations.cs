@@ -34,8 +34,18 @@ public static class TournamentDeveloperOperations
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation CheatFinishTournamentAndDemotePlayer = Plain(nameof(TournamentModeCheats.CheatFinishTournamentAndDemotePlayer), static i_c => i_c.CheatFinishTournamentAndDemotePlayer());
 
+    /// <summary>A running tournament against canned opponents, for looking at the tournament screens; save writes are banned for the run.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
+    public static readonly DeveloperOperation TournamentPreview = new()
+    {
+        Name = nameof(TournamentPreview),
+        Run = static (i_player, _) => Tournaments.TournamentPreview.Begin(i_player.Runtime, i_player)
+            ?? $"nothing will be saved from now on; a run against {TournamentPreviewBackend.NUM_OPPONENTS} canned opponents starts once they are matched and the network time is known",
+    };
+
     public static IReadOnlyList<DeveloperOperation> All { get; } =
     [
+        TournamentPreview,
         CheatAddXTournamentGimbols,
         CheatSubtractXTournamentGimbols,
         CheatSetCurrentTournamentToXMinutesOrLess,

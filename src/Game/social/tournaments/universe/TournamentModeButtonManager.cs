@@ -17,7 +17,6 @@ namespace Kestrune.Tournaments;
 /// </summary>
 public sealed class TournamentModeButtonManager : TavrineBehaviour
 {
-    public const string TOURNAMENT_SCENE_NAME = "TournamentScene";
     public const float RECHECK_SECONDS = 2f;
 
     public enum EButtonStateType
@@ -123,10 +122,7 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
         }
     }
 
-    /// <summary>
-    /// Clears a pending call to action, then enters the tournaments when the player's backend profile can be
-    /// used. Until the tournament screen is part of the game, that last step does nothing.
-    /// </summary>
+    /// <summary>Clears a pending call to action, then enters the tournament scene when the player's backend profile can be used.</summary>
     public void OnTournamentModeButtonPressed()
     {
         if (m_eState == EButtonStateType.NormalStateOffline || IsLocked || Tournaments is not { } tournaments)
@@ -146,7 +142,7 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
             return;
         }
 
-        if (tournaments.IsTournamentModeUnlocked() && Runtime.Scenes.IsRegistered(TOURNAMENT_SCENE_NAME))
+        if (tournaments.IsTournamentModeUnlocked())
         {
             Game.TriggerNextScene(SceneHelpers.Scene.Tournament, 0f);
         }

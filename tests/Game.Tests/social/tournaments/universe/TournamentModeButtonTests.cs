@@ -119,6 +119,20 @@ public sealed class TournamentModeButtonTests : IDisposable
         Assert.Same(universe, m_host.Runtime.Scenes.ActiveScene);
     }
 
+    [Fact]
+    public void Opponents_matched_while_the_universe_is_open_make_the_button_work_its_state_out_again()
+    {
+        m_host.Loaded().Started();
+        OpenUniverse();
+        Button.GoToState(EButtonStateType.Idle);
+        m_host.Host.RunFrame();
+
+        m_host.Manager.GetDataSource_TournamentOpponents()!.Reload(true);
+        m_host.RunUntil("the opponents are fetched again", () => m_host.Manager.GetDataSource_TournamentOpponents()!.IsReady());
+
+        Assert.Equal(EButtonStateType.TournamentStarted, Button.m_eState);
+    }
+
     public void Dispose() => m_host.Dispose();
 
     /// <summary>The universe scene as the game builds it, run until its tournaments lock has lifted.</summary>
