@@ -33,6 +33,7 @@ public static class DeveloperPopups
         ProfileDeveloperPopup.NAME,
         ReferralDeveloperPopup.NAME,
         ShareDeveloperPopup.NAME,
+        DeeplinkDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -45,6 +46,7 @@ public static class DeveloperPopups
         [ProfileDeveloperPopup.NAME] = ProfileDeveloperPopup.Open,
         [ReferralDeveloperPopup.NAME] = ReferralDeveloperPopup.Open,
         [ShareDeveloperPopup.NAME] = ShareDeveloperPopup.Open,
+        [DeeplinkDeveloperPopup.NAME] = DeeplinkDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>
