@@ -98,8 +98,8 @@ public static class DeeplinkPopupBuilder
             errorPanel.m_lblErrorMessage = UiTheme.Label(i_window.Transform, "ErrorMessage", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             var rowRect = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<RectTransform>();
             rowRect.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            var row = new GameObject(i_window.GameObject.Runtime, "Row", rowRect.Transform).AddComponent<HorizontalLayoutGroup>();
-            var rect = row.GetComponent<RectTransform>()!;
+            var rect = new GameObject(i_window.GameObject.Runtime, "Row", rowRect.Transform).AddComponent<RectTransform>();
+            var row = rect.GameObject.AddComponent<HorizontalLayoutGroup>();
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             rect.SizeDelta = new Vector2(BUTTON_WIDTH, UiTheme.BUTTON_HEIGHT);
             MessageBoxBuilder.AddButton(row, ERROR_OK_BUTTON_NAME, MessageBoxBuilder.OK_STRING_ID, true, errorPanel.OnTapToContinuePressed);
