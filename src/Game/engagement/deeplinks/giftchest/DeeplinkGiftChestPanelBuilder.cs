@@ -33,7 +33,7 @@ public static class DeeplinkGiftChestPanelBuilder
     private const float CHEST_SIZE = 520f;
     private const float TILE_SIZE = 300f;
     private const float ICON_SIZE = 210f;
-    private static readonly Color s_dim = new(0.04f, 0.02f, 0.07f, 0.86f);
+    private static readonly Color s_dim = new(0.04f, 0.02f, 0.07f, 0.92f);
     private static readonly Vector2 s_promptSize = new(560f, 120f);
 
     public static DeeplinkGiftChestPanelManager Build(RectTransform i_parent, DeeplinkPopupManager i_popup)
@@ -75,7 +75,7 @@ public static class DeeplinkGiftChestPanelBuilder
         chest.Sprite = art.Closed(CHEST_LOOK);
         chest.PreserveAspect = true;
         chest.RaycastTarget = false;
-        Place(chest.RectTransform, new Vector2(0.5f, 0.4f), new Vector2(CHEST_SIZE, CHEST_SIZE));
+        Place(chest.RectTransform, new Vector2(0.5f, 0.33f), new Vector2(CHEST_SIZE, CHEST_SIZE));
         var lid = chest.GameObject.AddComponent<GiftChestLid>();
         lid.m_chestImage = chest;
         lid.m_closedSprite = art.Closed(CHEST_LOOK);
@@ -91,7 +91,7 @@ public static class DeeplinkGiftChestPanelBuilder
     {
         var runtime = i_panel.GameObject.Runtime;
         var root = new GameObject(runtime, i_name, i_panel.Transform).AddComponent<RectTransform>();
-        Place(root, new Vector2(0.5f, 0.61f), new Vector2(TILE_SIZE, TILE_SIZE));
+        Place(root, new Vector2(0.5f, 0.64f), new Vector2(TILE_SIZE, TILE_SIZE));
 
         var tile = new GameObject(runtime, "Tile", root.Transform).AddComponent<Image>();
         tile.Sprite = UiTheme.Get(runtime).Tile;
@@ -127,7 +127,7 @@ public static class DeeplinkGiftChestPanelBuilder
         bubble.Sprite = UiTheme.Get(runtime).Bubble;
         bubble.Type = ImageType.Sliced;
         bubble.RaycastTarget = false;
-        Place(bubble.RectTransform, new Vector2(0.5f, 0.17f), s_promptSize);
+        Place(bubble.RectTransform, new Vector2(0.5f, 0.12f), s_promptSize);
         var label = UiTheme.Label(bubble.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.m_bubbleText, i_style: FontStyle.Bold);
         label.RaycastTarget = false;
         UiTheme.Stretch(label.RectTransform, 12f);
@@ -139,7 +139,7 @@ public static class DeeplinkGiftChestPanelBuilder
     {
         var runtime = i_panel.GameObject.Runtime;
         var holder = new GameObject(runtime, SPINNER_NAME, i_panel.Transform).AddComponent<RectTransform>();
-        Place(holder, new Vector2(0.5f, 0.17f), new Vector2(900f, 240f));
+        Place(holder, new Vector2(0.5f, 0.12f), new Vector2(900f, 240f));
         var ring = LoadingSpinner.Build(holder.Transform);
         ring.RectTransform.AnchorMin = ring.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         ring.RectTransform.Pivot = new Vector2(0.5f, 1f);
