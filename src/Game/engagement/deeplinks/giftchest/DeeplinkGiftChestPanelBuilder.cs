@@ -6,14 +6,13 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Loading;
 using Kestrune.RewardSystem;
-using Kestrune.Tribes;
 using Kestrune.UI;
 
 namespace Kestrune.CRM.DeeplinkTickets;
 
 /// <summary>
 /// Builds the gift chest, closed, over a dimmed screen that takes the player's taps: the title at the
-/// top, the chest in the middle (the season chests' gold-trimmed one) with the gift displays rising above
+/// top, the chest in the middle with the gift displays rising above
 /// it (coins, creatures, eggs, any other reward), and below it either the tap prompt or the spinner.
 /// </summary>
 public static class DeeplinkGiftChestPanelBuilder
@@ -28,8 +27,6 @@ public static class DeeplinkGiftChestPanelBuilder
     public const string EGGS_ITEM_NAME = "GiftEggsItem";
     public const string GENERIC_ITEM_NAME = "GiftGenericRewardItem";
 
-    /// <summary>The richest of the season chests' looks.</summary>
-    private const int CHEST_LOOK = ChestArt.POSITIONS - 1;
     private const float CHEST_SIZE = 520f;
     private const float TILE_SIZE = 300f;
     private const float ICON_SIZE = 210f;
@@ -70,16 +67,12 @@ public static class DeeplinkGiftChestPanelBuilder
 
     private static Animator Chest(RectTransform i_panel)
     {
-        var art = ChestArt.Of(i_panel.GameObject.Runtime);
         var chest = new GameObject(i_panel.GameObject.Runtime, CHEST_NAME, i_panel.Transform).AddComponent<Image>();
-        chest.Sprite = art.Closed(CHEST_LOOK);
         chest.PreserveAspect = true;
         chest.RaycastTarget = false;
         Place(chest.RectTransform, new Vector2(0.5f, 0.33f), new Vector2(CHEST_SIZE, CHEST_SIZE));
         var lid = chest.GameObject.AddComponent<GiftChestLid>();
         lid.m_chestImage = chest;
-        lid.m_closedSprite = art.Closed(CHEST_LOOK);
-        lid.m_openSprite = art.Open(CHEST_LOOK);
         var animator = chest.GameObject.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         animator.Controller = GiftChestClips.Chest;

@@ -3,7 +3,6 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Kestrune.Loading;
 using Kestrune.UI;
 
 namespace Kestrune.CRM.DeeplinkTickets;
@@ -20,8 +19,6 @@ public static class DeeplinkPopupBuilder
     public const string ERROR_OK_BUTTON_NAME = "BtnDeeplinkErrorOk";
     public const string LOADING_BAR_NAME = "DeeplinkLoadingBar";
 
-    private static readonly Vector2 s_barSize = new(720f, 56f);
-    private const float BAR_INSET = 6f;
     private const float BAR_ROW_HEIGHT = 150f;
     private const float BUTTON_WIDTH = 320f;
 
@@ -68,17 +65,15 @@ public static class DeeplinkPopupBuilder
         track.Color = UiTheme.m_slotLocked;
         track.RaycastTarget = false;
         track.RectTransform.AnchorMin = track.RectTransform.AnchorMax = new Vector2(0.5f, 0.35f);
-        track.RectTransform.SizeDelta = s_barSize;
+        track.RectTransform.SizeDelta = DeeplinkPopupLooks.m_barSize;
 
-        var fillSize = s_barSize - new Vector2(2f * BAR_INSET);
         var fill = new GameObject(runtime, "Fill", track.Transform).AddComponent<Image>();
-        fill.Sprite = Sprite.FromTexture(LoadingArt.BarFill((int)fillSize.X, (int)fillSize.Y));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        UiTheme.Stretch(fill.RectTransform, BAR_INSET);
+        UiTheme.Stretch(fill.RectTransform, DeeplinkPopupLooks.BAR_INSET);
 
         var label = UiTheme.Label(row.Transform, "Percentage", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         label.RaycastTarget = false;

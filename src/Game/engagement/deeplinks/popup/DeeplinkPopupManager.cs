@@ -87,6 +87,7 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
         m_listener = i_listener;
         m_bRequiresUniverseSceneRefreshOnceDone = false;
         Subscribe(GimbolsDeeplinksManager.Get()!);
+        DeeplinkPopupLooks.PutOn(this);
         SetLoadingBar(0);
         GameObject.SetActive(true);
         ShowInfoPanel(true);
