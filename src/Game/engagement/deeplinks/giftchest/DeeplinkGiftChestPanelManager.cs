@@ -369,8 +369,9 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
             var reward = gift.CreateRewardObject();
             if (reward.IsOfRewardType(ERewardType.UniverseProgressSetter))
             {
-                reward = new RewardUniverseProgressSetter(reward);
-                ((RewardUniverseProgressSetter)reward).SetReloadUniverseSceneImmediateRequirement(false);
+                var setter = new RewardUniverseProgressSetter(reward);
+                setter.SetReloadUniverseSceneImmediateRequirement(false);
+                reward = setter;
                 m_bRequiresUniverseSceneRefreshOnceDone = true;
             }
 

@@ -18,14 +18,23 @@ internal sealed class DeeplinkPopupStage : IDisposable, IDeeplinkPopupListener
 {
     public const string P = GimbolsDeeplinksManager.KKestruneDeepLinkPrefix;
 
-    public DeeplinkPopupStage(bool i_bOnline = true)
+    /// <param name="i_bBackend">Whether the game has a backend to talk to; without one its client is off.</param>
+    public DeeplinkPopupStage(bool i_bOnline = true, bool i_bBackend = true)
     {
-        Backend = new GameBackendHost();
+        Backend = new GameBackendHost(i_bConfigured: i_bBackend);
         var runtime = Backend.Host.Host.Runtime;
         DeviceNetworkReachability.SetOverride(runtime, i_bOnline ? ENetworkReachability.ReachableViaLocalAreaNetwork : ENetworkReachability.NotReachable);
         Backend.Host.Root.AddComponent<ConnectivityUtils>();
-        Backend.Start();
-        Backend.RunUntil("the player has a backend id", () => !string.IsNullOrEmpty(Backend.Player.HalcyraID));
+        if (i_bBackend)
+        {
+            Backend.Start();
+            Backend.RunUntil("the player has a backend id", () => !string.IsNullOrEmpty(Backend.Player.HalcyraID));
+        }
+        else
+        {
+            Backend.Manager.Load(false);
+        }
+
         Deeplinks = Backend.Host.Root.AddComponent<GimbolsDeeplinksManager>();
         var canvas = new GameObject(runtime, "Canvas").AddComponent<Canvas>();
         Popup = DeeplinkPopupBuilder.Build(canvas.Transform);

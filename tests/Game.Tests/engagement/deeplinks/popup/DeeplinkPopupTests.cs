@@ -180,6 +180,25 @@ public sealed class DeeplinkPopupTests
         Assert.Equal(gold, stage.Backend.Player.Gold);
     }
 
+    /// <summary>Without a backend no confirmation can ever come: the claim fails at once rather than spinning for good.</summary>
+    [Fact]
+    public void Without_a_backend_to_claim_with_the_chest_fails_at_once_and_grants_nothing()
+    {
+        using var stage = new DeeplinkPopupStage(i_bBackend: false);
+        var gift = new CrmTicketInGameReward { m_ticketID = "T1Index-0", m_rewardType = "Coins", m_amount = 40 };
+        int gold = stage.Backend.Player.Gold;
+        stage.Popup.GameObject.SetActive(true);
+        stage.Chest.Init([gift], ["T1"]);
+
+        stage.TapWhenAsked();
+        stage.TapWhenAsked();
+        stage.RunUntil("the error shows", () => stage.Error is not null);
+
+        Assert.Equal(FAILED, stage.Error!.Value.Title);
+        Assert.False(stage.Chest.IsOpen);
+        Assert.Equal(gold, stage.Backend.Player.Gold);
+    }
+
     [Fact]
     public void A_popup_destroyed_while_it_waits_for_the_pass_is_no_longer_called_when_the_pass_ends()
     {
