@@ -6,6 +6,7 @@ using CorvaneShared.RewardSystem;
 using Engine;
 using Engine.Animation;
 using Engine.Logging;
+using Engine.Platform;
 using Engine.UI;
 using GimbolsHalcyra.GameSide;
 using Kestrune.Backend;
@@ -64,6 +65,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
     private bool m_bRequiresUniverseSceneRefreshOnceDone;
     private bool m_bInitialised;
     private ApiEndpointReturnedCallback? m_onUseTickets;
+    private MainThreadDispatcher? m_dispatcher;
 
     public EGiftChestPanelState State => m_eCurrentState;
 
@@ -164,7 +166,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
 
     /// <summary>On the backend's request thread: the claim's outcome goes to the main thread.</summary>
     public void OnReturnedCrmUseTickets(object? i_request, object? i_response, bool i_bSuccess) =>
-        Runtime.Dispatcher.Post(() => ReceiveUseTicketsOutcome(i_bSuccess));
+        m_dispatcher?.Post(() => ReceiveUseTicketsOutcome(i_bSuccess));
 
     protected override void Update()
     {
@@ -321,6 +323,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
     {
         var ids = m_ticketIDs.Concat(m_giftTicketsToService.Select(static i_gift => i_gift.m_ticketID)).Distinct(StringComparer.Ordinal).ToList();
         m_onUseTickets ??= OnReturnedCrmUseTickets;
+        m_dispatcher = Runtime.Dispatcher;
         if (GimbolsHalcyraManager.Get is not { IsOff: false } backend || !backend.RegisterApiCallback(ERequestType.V2_CrmUseTickets, m_onUseTickets))
         {
             Log.Warning("No backend to claim the gifts with: nothing is granted");
