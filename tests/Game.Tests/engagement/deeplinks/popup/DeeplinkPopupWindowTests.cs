@@ -17,7 +17,7 @@ namespace Game.Tests.Engagement.Deeplinks.Popup;
 
 /// <summary>
 /// The shipped universe in a real window, its backend a local one: a gift link shows the loading bar,
-/// then the chest with its first gift out; a link of another player shows the error panel.
+/// then the closed chest and the chest with its first gift out; a link of another player shows the error panel.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class DeeplinkPopupWindowTests : IDisposable
@@ -51,6 +51,7 @@ public sealed class DeeplinkPopupWindowTests : IDisposable
 
         Assert.True(shots.Error is not null, $"the run ended before the error panel was pictured (reached: {shots.Reached})");
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shots.Loading!, ScreenArtifacts.PathFor("deeplink-loading"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shots.Closed!, ScreenArtifacts.PathFor("gift-chest-closed"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shots.Reward!, ScreenArtifacts.PathFor("gift-chest-reward"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shots.Error, ScreenArtifacts.PathFor("deeplink-error"));
         Assert.Equal(("80%", "150", "Tap to collect"), (shots.LoadingText, shots.RewardText, shots.PromptText));
@@ -77,6 +78,8 @@ public sealed class DeeplinkPopupWindowTests : IDisposable
         public string Reached { get; private set; } = "nothing";
 
         public Texture? Loading { get; private set; }
+
+        public Texture? Closed { get; private set; }
 
         public Texture? Reward { get; private set; }
 
@@ -114,6 +117,8 @@ public sealed class DeeplinkPopupWindowTests : IDisposable
             Release!.SetResult();
             yield return new WaitUntil(() => chest.State == DeeplinkGiftChestPanelManager.EGiftChestPanelState.RevealingGiftChest);
             yield return Rest();
+            yield return new WaitForEndOfFrame();
+            Closed = Runtime.Rendering.CaptureScreen();
             chest.OnTapToContinuePressed();
             yield return new WaitUntil(() => chest.State == DeeplinkGiftChestPanelManager.EGiftChestPanelState.WaitingToCollectCurrentItem);
             yield return Rest();
