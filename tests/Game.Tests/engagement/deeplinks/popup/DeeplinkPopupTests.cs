@@ -199,11 +199,21 @@ public sealed class DeeplinkPopupTests
         Assert.Equal(gold, stage.Backend.Player.Gold);
     }
 
+    /// <summary>The scene can go while the pass runs (a festive link opens the store): the manager outlives the popup and must not call it.</summary>
     [Fact]
-    public void A_popup_destroyed_while_it_waits_for_the_pass_is_no_longer_called_when_the_pass_ends()
+    public void A_popup_destroyed_while_it_waits_for_the_pass_is_not_called_when_the_pass_ends()
     {
         using var stage = new DeeplinkPopupStage();
-        stage.Backend.Backend.AddTicket(DeeplinkPopupStage.Ticket("T1", stage.Me, "AVAILABLE", ("Coins", 40, "")));
+        var answer = new TaskCompletionSource();
+        string reply = new System.Text.Json.Nodes.JsonObject
+        {
+            ["crmTicketList"] = new System.Text.Json.Nodes.JsonArray(DeeplinkPopupStage.Ticket("T1", stage.Me, "USED", ("Coins", 40, ""))),
+        }.ToJsonString();
+        stage.Backend.Backend.Server.Map("GET", "/CRM/GetTicketsForUser", async (_, i_response) =>
+        {
+            await answer.Task;
+            await LocalBackendServer.WriteText(i_response, 200, reply);
+        });
         stage.Deeplinks.OnDeeplink(stage.LinkFor("T1"));
         stage.Popup.Init(stage);
         stage.RunUntil("the tickets are asked for", () => stage.Popup.State == EPopupState.DownloadingDeeplinkData);
@@ -212,9 +222,12 @@ public sealed class DeeplinkPopupTests
         stage.RunFrames(1);
         var done = 0;
         stage.Deeplinks.OnDoneServicingDeeplinks += () => done++;
+        answer.SetResult();
         stage.RunUntil("the pass ends", () => done > 0);
 
+        // Called, the popup would have opened its error panel on the used ticket.
+        Assert.False(stage.Popup.m_errorPanelManager!.IsInitialised());
         Assert.Empty(stage.Closes);
-        Assert.Single(stage.Deeplinks.m_ticketsToService);
+        Assert.Single(stage.Deeplinks.m_expiredTickets);
     }
 }
