@@ -180,6 +180,40 @@ public sealed class DeeplinkPopupTests
         Assert.Equal(gold, stage.Backend.Player.Gold);
     }
 
+    public static TheoryData<string, string, string> Reveals => new()
+    {
+        { "Coins", DeeplinkGiftChestPanelBuilder.COINS_ITEM_NAME, GiftChestClips.REWARD_GOLD },
+        { "2", DeeplinkGiftChestPanelBuilder.GIMBOLS_ITEM_NAME, GiftChestClips.REWARD_GOLD },
+        { "GimbolEggVintage", DeeplinkGiftChestPanelBuilder.EGGS_ITEM_NAME, GiftChestClips.REWARD_EGG },
+        { "GimbolTribeMember", DeeplinkGiftChestPanelBuilder.GENERIC_ITEM_NAME, "Rest" },
+        { "XP", DeeplinkGiftChestPanelBuilder.GENERIC_ITEM_NAME, GiftChestClips.REWARD_GOLD },
+    };
+
+    /// <summary>Each kind of gift rises in its own display with its own label; a tribe's shows its name and does not move.</summary>
+    [Theory]
+    [MemberData(nameof(Reveals))]
+    public void A_gift_shows_in_the_display_of_its_kind_with_its_label_and_rise(string i_type, string i_display, string i_rise)
+    {
+        using var stage = new DeeplinkPopupStage(i_bBackend: false);
+        var gift = new CrmTicketInGameReward { m_ticketID = "T1Index-0", m_rewardType = i_type, m_amount = 3 };
+        var shown = new CorvaneShared.RewardSystem.Reward(i_type, 3, "Deeplink", gift.m_otherInfo);
+        string label = i_type switch
+        {
+            "Coins" or "2" => "3",
+            "GimbolEggVintage" => "x3",
+            "GimbolTribeMember" => Kestrune.RewardSystem.RewardManager.GetLocalisedRewardName(shown),
+            _ => Kestrune.RewardSystem.RewardManager.GetFormattedRewardAmountString(shown),
+        };
+        stage.Popup.GameObject.SetActive(true);
+        stage.Chest.Init([gift], ["T1"]);
+
+        stage.TapWhenAsked();
+        stage.RunUntil("the gift waits to be collected", () => stage.Chest.State == EGiftChestPanelState.WaitingToCollectCurrentItem);
+
+        var display = new[] { stage.Chest.m_coinsItem!, stage.Chest.m_gimbolsItem!, stage.Chest.m_eggsItem!, stage.Chest.m_genericRewardItem! }.Single(i_d => i_d.Root.ActiveSelf);
+        Assert.Equal((i_display, label, i_rise), (display.Root.Name, display.Label.Value, display.Animator.GetCurrentStateInfo().Name));
+    }
+
     /// <summary>Without a backend no confirmation can ever come: the claim fails at once rather than spinning for good.</summary>
     [Fact]
     public void Without_a_backend_to_claim_with_the_chest_fails_at_once_and_grants_nothing()
