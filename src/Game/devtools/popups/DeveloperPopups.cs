@@ -35,6 +35,7 @@ public static class DeveloperPopups
         ShareDeveloperPopup.NAME,
         SignInDeveloperPopup.NAME,
         AchievementsDeveloperPopup.NAME,
+        DeeplinkDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -49,6 +50,7 @@ public static class DeveloperPopups
         [ShareDeveloperPopup.NAME] = ShareDeveloperPopup.Open,
         [SignInDeveloperPopup.NAME] = SignInDeveloperPopup.Open,
         [AchievementsDeveloperPopup.NAME] = AchievementsDeveloperPopup.Open,
+        [DeeplinkDeveloperPopup.NAME] = DeeplinkDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

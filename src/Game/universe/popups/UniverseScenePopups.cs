@@ -3,6 +3,7 @@ using CorvaneShared.Platform.Network;
 using Engine.Logging;
 using Kestrune.CloudSaving;
 using Kestrune.CRM;
+using Kestrune.CRM.DeeplinkTickets;
 using Kestrune.EnergySystem;
 using Kestrune.FreeAdRewards;
 using Kestrune.LevelUI;
@@ -25,7 +26,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener, IDeeplinkPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -71,6 +72,9 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
         // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
         m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
+
+        // A player who followed a gift's link comes for that gift first.
+        m_popupStack.RegisterPopup(i_universeWidgets.DeeplinkPopup);
 
         // The greeting comes before anything else the universe has to say, and the star popup it leads to holds the rest back.
         m_popupStack.RegisterPopup(i_universeWidgets.WelcomePopup);
@@ -210,6 +214,18 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnFreeAdRewardSequenceFinished() => OnPopupClosed(FreeAdRewardManager.ID);
 
+    /// <summary>While the popup reloads the scene there is nothing to carry on with; else the XP system may show what the gifts earned.</summary>
+    public void OnDeeplinkPopupClosed(bool i_bCurrentSceneReloadInProgress)
+    {
+        if (i_bCurrentSceneReloadInProgress)
+        {
+            return;
+        }
+
+        IXPSystemManager.Get.OnDeeplinkHandlingFinished();
+        OnPopupClosed(DeeplinkPopupManager.POPUP_ID);
+    }
+
     public void OnXPLevelUpSequenceFinished() => OnPopupClosed(XPLevelUpSequence.POPUP_ID);
 
     public void OnXPRewardsUnlockedSequenceListener() => OnPopupClosed(XPRewardsUnlockedSequence.POPUP_ID);
@@ -244,6 +260,9 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         {
             case RewardWheelDailyPopupManager.POPUP_ID:
                 return TryOpenDailyWheel();
+            case DeeplinkPopupManager.POPUP_ID when m_universeWidgets!.DeeplinkPopup is { } deeplinks:
+                deeplinks.Init(this);
+                return deeplinks.IPopup_IsActive();
             case NewVersionPopup.POPUP_ID when m_mang!.GetNewVersionPopup() is { } newVersion:
                 return newVersion.Init(this);
             case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:

@@ -320,6 +320,7 @@ public static class UniverseSceneBuilder
         Store.SharePopupBuilder.Build(topBar.PopupLayer!);
         i_widgets.ReferralPopup = Referral.ReferralPopupBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
+        i_widgets.DeeplinkPopup = CRM.DeeplinkTickets.DeeplinkPopupBuilder.Build(topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(TopBarBuilder.AddXPHolder(topBar.Bar!));
         var xpRect = xpBar.GetComponent<RectTransform>()!;

@@ -83,6 +83,9 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public ReferralUniverseButton? ReferralButton { get; set; }
 
+    /// <summary>Services the game deeplinks waiting when the scene has room for it.</summary>
+    public Kestrune.CRM.DeeplinkTickets.DeeplinkPopupManager? DeeplinkPopup { get; set; }
+
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
         if (m_manager != null)
