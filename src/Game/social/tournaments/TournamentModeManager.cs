@@ -307,8 +307,15 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
             return;
         }
 
+        // A run needs a trusted clock to open its window; without one the offer stays as it is rather than
+        // storing a run that never started and reporting it as started.
         var run = new TournamentInstance(spec, participants);
-        run.StartTournamentNow(spec, participants, m_timeProvider);
+        if (!run.StartTournamentNow(spec, participants, m_timeProvider))
+        {
+            Log.Warning("The tournament did not start: the network clock cannot be trusted yet");
+            return;
+        }
+
         m_saveData!.SetTournamentInstanceData(run);
         m_saveData.SetCallToActionNeeded(false);
         m_saveData.SetHasPlayedMaxTier(IsMaxTierReached(false));
@@ -317,7 +324,7 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
         SetAnalyticsLadder(run);
         AnalyticsEventData.Instance?.SendEvent("EventId_TournamentStarted");
 
-        self.m_statsInfo.m_tournamentStats.SetLastTournamentStartTimestampUTC(m_timeProvider.IsValid() ? m_timeProvider.GetUTCNow() : Runtime.DeviceClock.UtcNow);
+        self.m_statsInfo.m_tournamentStats.SetLastTournamentStartTimestampUTC(m_timeProvider.GetUTCNow());
         PlayerProfileManager.Instance?.SetDirty();
     }
 

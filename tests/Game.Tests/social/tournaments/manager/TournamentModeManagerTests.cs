@@ -73,6 +73,25 @@ public sealed class TournamentModeManagerTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_trusted_clock_a_start_changes_nothing_and_reports_no_start()
+    {
+        var host = Open().Loaded();
+        host.Manager.MarkTournamentModeAsIntroduced();
+        var before = (host.Run, host.Manager.IsCallToActionNeeded(), host.Stats.GetLastTournamentStartTimestampUTC());
+        host.SetReachable(false);
+
+        host.Manager.StartTournament();
+
+        Assert.Equal(before, (host.Run, host.Manager.IsCallToActionNeeded(), host.Stats.GetLastTournamentStartTimestampUTC()));
+        Assert.False(host.Run.IsStarted());
+        Assert.Contains(host.Log.Entries, i_entry => i_entry.Message.Contains("the network clock cannot be trusted", StringComparison.Ordinal));
+
+        host.SetReachable(true);
+        host.Manager.StartTournament();
+        Assert.True(host.Run.IsStarted());
+    }
+
+    [Fact]
     public void Offline_at_the_start_nothing_is_matched_until_the_device_gains_a_network()
     {
         var host = Open();
