@@ -12,6 +12,7 @@ using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Seasons;
 using Kestrune.Store;
+using Kestrune.Tournaments;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe.Milestones;
@@ -25,7 +26,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener, ITournamentModeUnlockedPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -80,6 +81,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.XPLevelUpSequence);
         m_popupStack.RegisterPopup(i_universeWidgets.XPRewardsUnlockedSequence);
         m_popupStack.RegisterPopup(i_universeWidgets.BacklogEggOpeningHandler);
+        m_popupStack.RegisterPopup(i_universeWidgets.TournamentModeUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_mang.GetCRMAppRatingFlowManager());
         m_popupStack.RegisterPopup(i_mang.GetRuleOfferPopupController());
@@ -200,6 +202,12 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnAccountAtRiskPopupClosed() => OnPopupClosed(AccountAtRiskPopup.ID);
 
+    public void OnTournamentModeUnlockedPopupClosed()
+    {
+        m_universeWidgets?.TournamentModeButton?.ReInit();
+        OnPopupClosed(TournamentModeUnlockedPopupManager.POPUP_ID);
+    }
+
     public void OnEggcellentOfferPopupClosed(bool i_bOfferSuccess) => OnPopupClosed(EggcellentOfferPopup.ID);
 
     public void OnXPScreenClosed()
@@ -246,6 +254,9 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return TryOpenDailyWheel();
             case NewVersionPopup.POPUP_ID when m_mang!.GetNewVersionPopup() is { } newVersion:
                 return newVersion.Init(this);
+            case TournamentModeUnlockedPopupManager.POPUP_ID when m_universeWidgets!.TournamentModeUnlockedPopup is { } tournamentsUnlocked:
+                tournamentsUnlocked.Init(this);
+                return true;
             case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:
                 energyBarUnlocked.Init();
                 return true;

@@ -83,6 +83,11 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public ReferralUniverseButton? ReferralButton { get; set; }
 
+    /// <summary>What the tournament button shows; worked out again after each tournament popup closes.</summary>
+    public Kestrune.Tournaments.TournamentModeButtonManager? TournamentModeButton { get; set; }
+
+    public Kestrune.Tournaments.TournamentModeUnlockedPopupManager? TournamentModeUnlockedPopup { get; set; }
+
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
         if (m_manager != null)
@@ -94,7 +99,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         m_popups = i_popups;
         m_featureLocker = i_featureLocker;
         UpdateTournamentModeButton();
-        i_manager.TournamentModeButton?.GetComponent<Kestrune.Tournaments.TournamentModeButtonManager>()?.Init();
+        TournamentModeButton?.Init();
         ISeasonManager.Get.SwitchTickerOn();
         OfferwallButton?.Show();
         RewardRocketButton?.Init(RewardRocketPopup);

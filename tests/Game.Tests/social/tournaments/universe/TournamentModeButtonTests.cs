@@ -119,6 +119,30 @@ public sealed class TournamentModeButtonTests : IDisposable
         Assert.Same(universe, m_host.Runtime.Scenes.ActiveScene);
     }
 
+    [Fact]
+    public void Past_world_index_2_the_universe_announces_tournaments_once_and_OK_lights_the_buttons_call_to_action()
+    {
+        m_host.Loaded(false);
+
+        m_scene = UniverseSceneBuilder.Build(m_host.Runtime);
+        m_host.RunUntil("the universe is set up", () => m_scene.IsInitialised);
+        m_host.RunFor(1f);
+
+        var popup = m_scene.UIWidgets!.TournamentModeUnlockedPopup!;
+        Assert.True(popup.IPopup_IsActive(), "tournaments were not announced");
+        Assert.False(m_host.Manager.IsTournamentModeUnlocked());
+
+        popup.GameObject.GetComponentsInChildren<Button>().Single(static i_b => i_b.GameObject.Name == "BtnOk").OnPointerClick(null!);
+        m_host.RunFor(0.2f);
+
+        Assert.False(popup.IPopup_IsActive());
+        Assert.True(m_host.Manager.IsTournamentModeUnlocked());
+        Assert.True(m_host.Manager.IsCallToActionNeeded());
+        Assert.Equal(EButtonStateType.NewTournamentAvailable, Button.m_eState);
+        m_host.RunFor(1f);
+        Assert.False(popup.IPopup_IsActive(), "the announcement came back");
+    }
+
     public void Dispose() => m_host.Dispose();
 
     /// <summary>The universe scene as the game builds it, run until its tournaments lock has lifted.</summary>
