@@ -26,7 +26,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener, ITournamentModeUnlockedPopupListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener, ITournamentModeUnlockedPopupListener, ITournamentFinishedPopupListener, ITournamentAbandonedPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -88,6 +88,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_mang.GetFixedOfferPopupController());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.TournamentFinishedPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.TournamentAbandonedPopup);
         m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.AccountAtRiskPopup);
@@ -202,11 +204,16 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnAccountAtRiskPopupClosed() => OnPopupClosed(AccountAtRiskPopup.ID);
 
-    public void OnTournamentModeUnlockedPopupClosed()
+    public void OnTournamentModeUnlockedPopupClosed() => OnTournamentPopupClosed(TournamentModeUnlockedPopupManager.POPUP_ID);
+
+    public void OnTournamentFinishedPopupClosed()
     {
-        m_universeWidgets?.TournamentModeButton?.ReInit();
-        OnPopupClosed(TournamentModeUnlockedPopupManager.POPUP_ID);
+        // The prize went straight into the player state.
+        m_universeWidgets?.TopBar?.RefreshTopBar();
+        OnTournamentPopupClosed(TournamentFinishedPopupManager.POPUP_ID);
     }
+
+    public void OnTournamentAbandonedPopupClosed() => OnTournamentPopupClosed(TournamentAbandonedPopupManager.POPUP_ID);
 
     public void OnEggcellentOfferPopupClosed(bool i_bOfferSuccess) => OnPopupClosed(EggcellentOfferPopup.ID);
 
@@ -236,6 +243,13 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         OnPopupClosed(SeasonStartedPopup.POPUP_ID);
     }
 
+    /// <summary>What the tournament button shows is worked out again after each tournament popup.</summary>
+    private void OnTournamentPopupClosed(string i_id)
+    {
+        m_universeWidgets?.TournamentModeButton?.ReInit();
+        OnPopupClosed(i_id);
+    }
+
     /// <summary>Coming back from the background may have made deferred rewards due.</summary>
     protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
@@ -256,6 +270,12 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return newVersion.Init(this);
             case TournamentModeUnlockedPopupManager.POPUP_ID when m_universeWidgets!.TournamentModeUnlockedPopup is { } tournamentsUnlocked:
                 tournamentsUnlocked.Init(this);
+                return true;
+            case TournamentFinishedPopupManager.POPUP_ID when m_universeWidgets!.TournamentFinishedPopup is { } tournamentFinished:
+                tournamentFinished.Init(this);
+                return tournamentFinished.IPopup_IsActive();
+            case TournamentAbandonedPopupManager.POPUP_ID when m_universeWidgets!.TournamentAbandonedPopup is { } tournamentAbandoned:
+                tournamentAbandoned.Init(this);
                 return true;
             case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:
                 energyBarUnlocked.Init();

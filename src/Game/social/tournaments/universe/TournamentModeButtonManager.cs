@@ -15,7 +15,7 @@ namespace Kestrune.Tournaments;
 /// time left in the run) and where its press leads. The state is worked out by <see cref="Init"/> only and
 /// drawn once in the next frame; every two seconds the button checks whether the network came or went.
 /// </summary>
-public sealed class TournamentModeButtonManager : TavrineBehaviour
+public sealed class TournamentModeButtonManager : TavrineBehaviour, ITournamentLevelResetPopupListener
 {
     public const string TOURNAMENT_SCENE_NAME = "TournamentScene";
     public const float RECHECK_SECONDS = 2f;
@@ -32,6 +32,9 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
     }
 
     public GameObject? ServerStoragePermissionRequiredPopup { get; set; }
+
+    /// <summary>Opened by a press while a new season's restart of the tournaments is due and no run is on.</summary>
+    public TournamentLevelResetPopup? TournamentLevelResetPopupMang { get; set; }
 
     public GameObject? CallToActionGObj { get; set; }
 
@@ -124,8 +127,9 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
     }
 
     /// <summary>
-    /// Clears a pending call to action, then enters the tournaments when the player's backend profile can be
-    /// used. Until the tournament screen is part of the game, that last step does nothing.
+    /// Clears a pending call to action, then, when the player's backend profile can be used, opens a due
+    /// restart of the leagues or else enters the tournaments. Until the tournament screen is part of the
+    /// game, entering does nothing.
     /// </summary>
     public void OnTournamentModeButtonPressed()
     {
@@ -146,10 +150,22 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
             return;
         }
 
+        // The restart comes first; the player enters with the next press.
+        if (tournaments.IsTournamentLevelResetNeeded() && !tournaments.IsTournamentOngoing() && TournamentLevelResetPopupMang is { } reset)
+        {
+            reset.Init(this);
+            return;
+        }
+
         if (tournaments.IsTournamentModeUnlocked() && Runtime.Scenes.IsRegistered(TOURNAMENT_SCENE_NAME))
         {
             Game.TriggerNextScene(SceneHelpers.Scene.Tournament, 0f);
         }
+    }
+
+    /// <summary>Nothing more: the player presses the button again to enter.</summary>
+    public void OnTournamentLevelResetPopup_Closed()
+    {
     }
 
     protected override void Start()

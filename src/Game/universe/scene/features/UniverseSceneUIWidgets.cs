@@ -88,6 +88,13 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public Kestrune.Tournaments.TournamentModeUnlockedPopupManager? TournamentModeUnlockedPopup { get; set; }
 
+    public Kestrune.Tournaments.TournamentFinishedPopupManager? TournamentFinishedPopup { get; set; }
+
+    public Kestrune.Tournaments.TournamentAbandonedPopupManager? TournamentAbandonedPopup { get; set; }
+
+    /// <summary>Opened by the tournament button when a new season restarts the leagues.</summary>
+    public Kestrune.Tournaments.TournamentLevelResetPopup? TournamentLevelResetPopup { get; set; }
+
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
         if (m_manager != null)
