@@ -9,7 +9,8 @@ namespace Kestrune.Tournaments;
 
 /// <summary>
 /// A new season's restart of the tournaments: opening it puts the player back to the first tier of the first
-/// league and clears the reset, saved at once, under the season's name. OK, X or the back button closes it.
+/// league and clears the reset, saved at once, under the season's name (or "new season" without one). OK, X
+/// or the back button closes it.
 /// </summary>
 public sealed class TournamentLevelResetPopup : Behaviour, IBackButtonListener
 {
@@ -34,7 +35,8 @@ public sealed class TournamentLevelResetPopup : Behaviour, IBackButtonListener
         {
             var seasons = ISeasonManager.Get;
             var name = seasons.GetLocalisedSeasonName(seasons.GetCurrentSeasonSpec());
-            title.Value = name.Length > 0 ? name.ToUpperInvariant() : Wordvane.Get()?.GetTranslation(TournamentPopupStrings.LEVEL_RESET_NEW_SEASON_ID, true, false) ?? TournamentPopupStrings.LEVEL_RESET_NEW_SEASON_ID;
+            var fallback = Wordvane.Get()?.GetTranslation(TournamentPopupStrings.LEVEL_RESET_NEW_SEASON_ID, true, false) ?? TournamentPopupStrings.LEVEL_RESET_NEW_SEASON_ID;
+            title.Value = (name.Length > 0 ? name : fallback).ToUpperInvariant();
         }
 
         GameObject.SetActive(true);

@@ -15,7 +15,7 @@ public static class TournamentLevelResetPopupBuilder
         var root = new GameObject(i_layer.GameObject.Runtime, nameof(TournamentLevelResetPopup), i_layer).AddComponent<RectTransform>();
         UiTheme.Stretch(root);
         var popup = root.GameObject.AddComponent<TournamentLevelResetPopup>();
-        var panel = TournamentPopupParts.Panel(root.Transform, "Panel", TournamentPopupStrings.LEVEL_RESET_NEW_SEASON_ID, true, i_window =>
+        var panel = TournamentPopupParts.Panel(root.Transform, "Panel", null, true, i_window =>
         {
             TournamentPopupParts.Message(i_window, "Message", TournamentPopupStrings.LEVEL_RESET_MESSAGE_ID);
             popup.TournamentPlaque = TournamentPlaqueBuilder.Build(i_window.Transform, "TournamentPlaque");

@@ -8,12 +8,16 @@ namespace Kestrune.Tournaments;
 /// <summary>The pieces the tournament popups are built from: a panel in the standard frame, a message and a row of buttons.</summary>
 public static class TournamentPopupParts
 {
-    /// <summary>A hidden panel in the standard frame under <paramref name="i_root"/>, with a localised title.</summary>
-    public static PopupFrame Panel(Transform i_root, string i_name, string i_titleID, bool i_bWithClose, Action<RectTransform> i_buildBody)
+    /// <summary>A hidden panel in the standard frame under <paramref name="i_root"/>, with a localised title unless its popup writes its own.</summary>
+    public static PopupFrame Panel(Transform i_root, string i_name, string? i_titleID, bool i_bWithClose, Action<RectTransform> i_buildBody)
     {
         var panel = new GameObject(i_root.GameObject.Runtime, i_name, i_root);
         var frame = PopupFrame.Build(panel, i_bWithClose, i_buildBody);
-        frame.Title.GameObject.AddComponent<LocaliseText>().Term = i_titleID;
+        if (i_titleID is not null)
+        {
+            frame.Title.GameObject.AddComponent<LocaliseText>().Term = i_titleID;
+        }
+
         panel.SetActive(false);
         return frame;
     }

@@ -143,6 +143,41 @@ public sealed class TournamentModeButtonTests : IDisposable
         Assert.False(popup.IPopup_IsActive(), "the announcement came back");
     }
 
+    [Fact]
+    public void A_press_while_a_new_season_restarts_the_leagues_and_no_run_is_on_puts_the_player_back_to_the_first_tier_before_entering()
+    {
+        m_host.Loaded();
+        m_host.Manager.MarkTournamentModeAsIntroduced();
+        m_host.Manager.PromotePlayerToNextTier();
+        m_host.Manager.MarkTournamentLevelResetNeeded(true);
+
+        // The player's backend profile is there to be used: the backend client knows the player's id.
+        new GameObject(m_host.Runtime, "Backend").AddComponent<GimbolsHalcyra.GameSide.GimbolsHalcyraManager>();
+        OpenUniverse();
+        var reset = m_scene!.UIWidgets!.TournamentLevelResetPopup!;
+        Button.Button!.OnPointerClick(null!);
+        m_host.Host.RunFrame();
+
+        Assert.True(reset.GameObject.ActiveSelf, "the restart is not shown");
+        Assert.Equal("NEW SEASON", reset.m_lblGameSeasonTitle!.Value);
+        Assert.Equal(("FUN-1", false), (m_host.Stats.GetTierID(), m_host.Manager.IsTournamentLevelResetNeeded()));
+        Assert.Equal("Tier 1", reset.TournamentPlaque!.Transform.Find(TournamentPlaqueFiller.TIER_LABEL_CHILD)!.GetComponent<Text>()!.Value);
+
+        reset.GameObject.GetComponentsInChildren<Button>().Single(static i_b => i_b.GameObject.Name == "BtnClose").OnPointerClick(null!);
+        Assert.False(reset.GameObject.ActiveSelf);
+
+        // The restart is saved: the next start finds it done, and the next press does not show it again.
+        using (var again = new TournamentHost(i_earlier: m_host))
+        {
+            again.Loaded(false);
+            Assert.False(again.Manager.IsTournamentLevelResetNeeded());
+        }
+
+        Button.Button.OnPointerClick(null!);
+        m_host.Host.RunFrame();
+        Assert.False(reset.GameObject.ActiveSelf, "the restart came back");
+    }
+
     public void Dispose() => m_host.Dispose();
 
     /// <summary>The universe scene as the game builds it, run until its tournaments lock has lifted.</summary>
