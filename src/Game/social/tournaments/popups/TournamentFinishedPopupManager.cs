@@ -89,9 +89,13 @@ public sealed class TournamentFinishedPopupManager : Behaviour, IPopup, IBackBut
         }
 
         m_bCollected = true;
-        var bPromotion = DoesRewardListContainTierPromotion();
-        var bDemotion = DoesRewardListContainTierDemotion();
-        Tournaments?.MarkCurrentTournamentAsDone(bPromotion || bDemotion);
+
+        // A move the ladder has no tier for (up from the top, down out of a league) moves nobody: the run is
+        // closed as one without a move, so it is not announced again with its prize.
+        var tournaments = Tournaments;
+        var bPromotion = DoesRewardListContainTierPromotion() && tournaments?.GetNextTier() is not null;
+        var bDemotion = DoesRewardListContainTierDemotion() && tournaments?.GetPreviousTier(true) is not null;
+        tournaments?.MarkCurrentTournamentAsDone(bPromotion || bDemotion);
         var rewards = m_rewardList.OfType<Reward>().ToList();
         if (rewards.Count > 0)
         {

@@ -118,6 +118,33 @@ public sealed class TournamentFinishedPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_promotion_from_the_top_tier_moves_nobody_so_collecting_closes_the_run_and_it_is_not_announced_again()
+    {
+        Host.Loaded();
+        while (Host.Manager.GetNextTier() is not null)
+        {
+            Host.Manager.PromotePlayerToNextTier();
+        }
+
+        Host.RunUntil("opponents are matched for the top tier", () => Host.Manager.GetDataSource_TournamentOpponents()!.IsReady());
+        Host.Started();
+        Host.Manager.Cheats.CheatAddXTournamentGimbols(250);
+        PlaceZeroPays([new Reward(nameof(Kestrune.RewardSystem.ERewardType.Coins), 40, null, null), new Reward(nameof(Kestrune.RewardSystem.ERewardType.TournamentTierPromotion), 1, null, null)]);
+        m_universe.EndedAgo(TimeSpan.FromMinutes(5));
+        var gold = Host.Player.Gold;
+        OpenUntilShown();
+
+        m_universe.Press(Popup, "BtnCollect");
+
+        Assert.False(Popup.IPopup_IsActive(), "a promotion that moved nobody is shown");
+        Assert.Equal(gold + 40, Host.Player.Gold);
+        Assert.Equal(("LEGEND-3", false), (Host.Stats.GetTierID(), Host.Run.IsStarted()));
+        Host.RunFor(2f);
+        Assert.False(Popup.IPopup_IsActive(), "the collected run was announced again");
+        Assert.Equal(gold + 40, Host.Player.Gold);
+    }
+
+    [Fact]
     public void A_run_that_ended_more_than_two_days_ago_is_abandoned_with_the_last_place_as_the_medal_and_OK_closes_it_without_a_prize()
     {
         m_universe.Started(250);
