@@ -24,12 +24,8 @@ public static class TournamentModeUnlockedPopupBuilder
             cup.RaycastTarget = false;
             cup.GameObject.AddComponent<LayoutElement>().PreferredHeight = CUP_HEIGHT;
             popup.CupImage = cup;
-            var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
-            message.HorizontalOverflow = HorizontalWrapMode.Wrap;
-            message.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, "BtnOk", MessageBoxBuilder.OK_STRING_ID, true, popup.OnOkButtonPressed);
+            TournamentPopupParts.Message(i_window, "Message", MESSAGE_ID);
+            TournamentPopupParts.MainButton(i_window, "BtnOk", MessageBoxBuilder.OK_STRING_ID, popup.OnOkButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         root.SetActive(false);
