@@ -13,6 +13,7 @@ using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Seasons;
 using Kestrune.Store;
+using Kestrune.Tournaments;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe.Milestones;
@@ -26,7 +27,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener, IDeeplinkPopupListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener, IDeeplinkPopupListener, ITournamentModeUnlockedPopupListener, ITournamentFinishedPopupListener, ITournamentAbandonedPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -84,12 +85,15 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.XPLevelUpSequence);
         m_popupStack.RegisterPopup(i_universeWidgets.XPRewardsUnlockedSequence);
         m_popupStack.RegisterPopup(i_universeWidgets.BacklogEggOpeningHandler);
+        m_popupStack.RegisterPopup(i_universeWidgets.TournamentModeUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_mang.GetCRMAppRatingFlowManager());
         m_popupStack.RegisterPopup(i_mang.GetRuleOfferPopupController());
         m_popupStack.RegisterPopup(i_mang.GetFixedOfferPopupController());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.TournamentFinishedPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.TournamentAbandonedPopup);
         m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.AccountAtRiskPopup);
@@ -204,6 +208,17 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnAccountAtRiskPopupClosed() => OnPopupClosed(AccountAtRiskPopup.ID);
 
+    public void OnTournamentModeUnlockedPopupClosed() => OnTournamentPopupClosed(TournamentModeUnlockedPopupManager.POPUP_ID);
+
+    public void OnTournamentFinishedPopupClosed()
+    {
+        // The prize went straight into the player state.
+        m_universeWidgets?.TopBar?.RefreshTopBar();
+        OnTournamentPopupClosed(TournamentFinishedPopupManager.POPUP_ID);
+    }
+
+    public void OnTournamentAbandonedPopupClosed() => OnTournamentPopupClosed(TournamentAbandonedPopupManager.POPUP_ID);
+
     public void OnEggcellentOfferPopupClosed(bool i_bOfferSuccess) => OnPopupClosed(EggcellentOfferPopup.ID);
 
     public void OnXPScreenClosed()
@@ -244,6 +259,13 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         OnPopupClosed(SeasonStartedPopup.POPUP_ID);
     }
 
+    /// <summary>What the tournament button shows is worked out again after each tournament popup.</summary>
+    private void OnTournamentPopupClosed(string i_id)
+    {
+        m_universeWidgets?.TournamentModeButton?.ReInit();
+        OnPopupClosed(i_id);
+    }
+
     /// <summary>Coming back from the background may have made deferred rewards due.</summary>
     protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
@@ -265,6 +287,15 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return deeplinks.IPopup_IsActive();
             case NewVersionPopup.POPUP_ID when m_mang!.GetNewVersionPopup() is { } newVersion:
                 return newVersion.Init(this);
+            case TournamentModeUnlockedPopupManager.POPUP_ID when m_universeWidgets!.TournamentModeUnlockedPopup is { } tournamentsUnlocked:
+                tournamentsUnlocked.Init(this);
+                return true;
+            case TournamentFinishedPopupManager.POPUP_ID when m_universeWidgets!.TournamentFinishedPopup is { } tournamentFinished:
+                tournamentFinished.Init(this);
+                return tournamentFinished.IPopup_IsActive();
+            case TournamentAbandonedPopupManager.POPUP_ID when m_universeWidgets!.TournamentAbandonedPopup is { } tournamentAbandoned:
+                tournamentAbandoned.Init(this);
+                return true;
             case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:
                 energyBarUnlocked.Init();
                 return true;

@@ -306,6 +306,10 @@ public static class UniverseSceneBuilder
         i_widgets.XPLevelUpSequence = XPLevelPopupsBuilder.BuildLevelUpSequence(topBar.PopupLayer!);
         i_widgets.XPRewardsUnlockedSequence = XPLevelPopupsBuilder.BuildRewardsUnlockedSequence(topBar.PopupLayer!);
         i_widgets.BacklogEggOpeningHandler = Tribes.EggOpeningSceneBuilder.Build(topBar.PopupLayer!);
+        i_widgets.TournamentModeUnlockedPopup = Tournaments.TournamentModeUnlockedPopupBuilder.Build(topBar.PopupLayer!);
+        i_widgets.TournamentFinishedPopup = Tournaments.TournamentFinishedPopupBuilder.Build(topBar.PopupLayer!);
+        i_widgets.TournamentAbandonedPopup = Tournaments.TournamentAbandonedPopupBuilder.Build(topBar.PopupLayer!);
+        i_widgets.TournamentLevelResetPopup = Tournaments.TournamentLevelResetPopupBuilder.Build(topBar.PopupLayer!);
         RewardRocketUniverseSceneBuilder.BuildPopups(i_manager, i_widgets, topBar.PopupLayer!);
         i_manager.m_newSeasonPopup = SeasonStartedPopupBuilder.Build(topBar.PopupLayer!);
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
@@ -414,7 +418,8 @@ public static class UniverseSceneBuilder
             }
         };
         i_manager.m_tribeBtnCTA = tribes.CTA;
-        Tournaments.TournamentModeButtonBuilder.Attach(tournaments);
+        i_widgets.TournamentModeButton = Tournaments.TournamentModeButtonBuilder.Attach(tournaments);
+        i_widgets.TournamentModeButton.TournamentLevelResetPopupMang = i_widgets.TournamentLevelResetPopup;
         i_manager.TournamentModeButton = tournaments.MainButton;
         i_manager.FEUIElements = [tribes.MainButton!, options];
 

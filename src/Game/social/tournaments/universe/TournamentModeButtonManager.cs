@@ -15,7 +15,7 @@ namespace Kestrune.Tournaments;
 /// time left in the run) and where its press leads. The state is worked out by <see cref="Init"/> only and
 /// drawn once in the next frame; every two seconds the button checks whether the network came or went.
 /// </summary>
-public sealed class TournamentModeButtonManager : TavrineBehaviour
+public sealed class TournamentModeButtonManager : TavrineBehaviour, ITournamentLevelResetPopupListener
 {
     public const float RECHECK_SECONDS = 2f;
 
@@ -31,6 +31,9 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
     }
 
     public GameObject? ServerStoragePermissionRequiredPopup { get; set; }
+
+    /// <summary>Opened by a press while a new season's restart of the tournaments is due and no run is on.</summary>
+    public TournamentLevelResetPopup? TournamentLevelResetPopupMang { get; set; }
 
     public GameObject? CallToActionGObj { get; set; }
 
@@ -122,7 +125,10 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
         }
     }
 
-    /// <summary>Clears a pending call to action, then enters the tournament scene when the player's backend profile can be used.</summary>
+    /// <summary>
+    /// Clears a pending call to action, then, when the player's backend profile can be used, opens a due
+    /// restart of the leagues or else enters the tournament scene.
+    /// </summary>
     public void OnTournamentModeButtonPressed()
     {
         if (m_eState == EButtonStateType.NormalStateOffline || IsLocked || Tournaments is not { } tournaments)
@@ -142,10 +148,22 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour
             return;
         }
 
+        // The restart comes first; the player enters with the next press.
+        if (tournaments.IsTournamentLevelResetNeeded() && !tournaments.IsTournamentOngoing() && TournamentLevelResetPopupMang is { } reset)
+        {
+            reset.Init(this);
+            return;
+        }
+
         if (tournaments.IsTournamentModeUnlocked())
         {
             Game.TriggerNextScene(SceneHelpers.Scene.Tournament, 0f);
         }
+    }
+
+    /// <summary>Nothing more: the player presses the button again to enter.</summary>
+    public void OnTournamentLevelResetPopup_Closed()
+    {
     }
 
     protected override void Start()

@@ -86,6 +86,18 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
     /// <summary>Services the game deeplinks waiting when the scene has room for it.</summary>
     public Kestrune.CRM.DeeplinkTickets.DeeplinkPopupManager? DeeplinkPopup { get; set; }
 
+    /// <summary>What the tournament button shows; worked out again after each tournament popup closes.</summary>
+    public Kestrune.Tournaments.TournamentModeButtonManager? TournamentModeButton { get; set; }
+
+    public Kestrune.Tournaments.TournamentModeUnlockedPopupManager? TournamentModeUnlockedPopup { get; set; }
+
+    public Kestrune.Tournaments.TournamentFinishedPopupManager? TournamentFinishedPopup { get; set; }
+
+    public Kestrune.Tournaments.TournamentAbandonedPopupManager? TournamentAbandonedPopup { get; set; }
+
+    /// <summary>Opened by the tournament button when a new season restarts the leagues.</summary>
+    public Kestrune.Tournaments.TournamentLevelResetPopup? TournamentLevelResetPopup { get; set; }
+
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
         if (m_manager != null)
@@ -97,7 +109,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         m_popups = i_popups;
         m_featureLocker = i_featureLocker;
         UpdateTournamentModeButton();
-        i_manager.TournamentModeButton?.GetComponent<Kestrune.Tournaments.TournamentModeButtonManager>()?.Init();
+        TournamentModeButton?.Init();
         ISeasonManager.Get.SwitchTickerOn();
         OfferwallButton?.Show();
         RewardRocketButton?.Init(RewardRocketPopup);

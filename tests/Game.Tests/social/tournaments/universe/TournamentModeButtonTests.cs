@@ -133,6 +133,65 @@ public sealed class TournamentModeButtonTests : IDisposable
         Assert.Equal(EButtonStateType.TournamentStarted, Button.m_eState);
     }
 
+    [Fact]
+    public void Past_world_index_2_the_universe_announces_tournaments_once_and_OK_lights_the_buttons_call_to_action()
+    {
+        m_host.Loaded(false);
+
+        m_scene = UniverseSceneBuilder.Build(m_host.Runtime);
+        m_host.RunUntil("the universe is set up", () => m_scene.IsInitialised);
+        m_host.RunFor(1f);
+
+        var popup = m_scene.UIWidgets!.TournamentModeUnlockedPopup!;
+        Assert.True(popup.IPopup_IsActive(), "tournaments were not announced");
+        Assert.False(m_host.Manager.IsTournamentModeUnlocked());
+
+        popup.GameObject.GetComponentsInChildren<Button>().Single(static i_b => i_b.GameObject.Name == "BtnOk").OnPointerClick(null!);
+        m_host.RunFor(0.2f);
+
+        Assert.False(popup.IPopup_IsActive());
+        Assert.True(m_host.Manager.IsTournamentModeUnlocked());
+        Assert.True(m_host.Manager.IsCallToActionNeeded());
+        Assert.Equal(EButtonStateType.NewTournamentAvailable, Button.m_eState);
+        m_host.RunFor(1f);
+        Assert.False(popup.IPopup_IsActive(), "the announcement came back");
+    }
+
+    [Fact]
+    public void A_press_while_a_new_season_restarts_the_leagues_and_no_run_is_on_puts_the_player_back_to_the_first_tier_before_entering()
+    {
+        m_host.Loaded();
+        m_host.Manager.MarkTournamentModeAsIntroduced();
+        m_host.Manager.PromotePlayerToNextTier();
+        m_host.Manager.MarkTournamentLevelResetNeeded(true);
+
+        // The player's backend profile is there to be used: the backend client knows the player's id.
+        new GameObject(m_host.Runtime, "Backend").AddComponent<GimbolsHalcyra.GameSide.GimbolsHalcyraManager>();
+        OpenUniverse();
+        var reset = m_scene!.UIWidgets!.TournamentLevelResetPopup!;
+        Button.Button!.OnPointerClick(null!);
+        m_host.Host.RunFrame();
+
+        Assert.True(reset.GameObject.ActiveSelf, "the restart is not shown");
+        Assert.Equal("NEW SEASON", reset.m_lblGameSeasonTitle!.Value);
+        Assert.Equal(("FUN-1", false), (m_host.Stats.GetTierID(), m_host.Manager.IsTournamentLevelResetNeeded()));
+        Assert.Equal("Tier 1", reset.TournamentPlaque!.Transform.Find(TournamentPlaqueFiller.TIER_LABEL_CHILD)!.GetComponent<Text>()!.Value);
+
+        reset.GameObject.GetComponentsInChildren<Button>().Single(static i_b => i_b.GameObject.Name == "BtnClose").OnPointerClick(null!);
+        Assert.False(reset.GameObject.ActiveSelf);
+
+        // The restart is saved: the next start finds it done, and the next press does not show it again.
+        using (var again = new TournamentHost(i_earlier: m_host))
+        {
+            again.Loaded(false);
+            Assert.False(again.Manager.IsTournamentLevelResetNeeded());
+        }
+
+        Button.Button.OnPointerClick(null!);
+        m_host.Host.RunFrame();
+        Assert.False(reset.GameObject.ActiveSelf, "the restart came back");
+    }
+
     public void Dispose() => m_host.Dispose();
 
     /// <summary>The universe scene as the game builds it, run until its tournaments lock has lifted.</summary>
