@@ -8,7 +8,7 @@ namespace Kestrune.Tournaments;
 /// Tells a player who came back more than two days after a run ended that its prize is gone: the tier with
 /// the last place as the medal. OK or the back button closes the run without a prize.
 /// </summary>
-public sealed class TournamentAbandonedPopupManager : Behaviour, IPopup, IBackButtonListener
+public sealed class TournamentAbandonedPopupManager : Behaviour, IPopup, IBackButtonListener, ITournamentRunEndPopup
 {
     public const string POPUP_ID = "TournamentAbandonedPopupManager";
 
@@ -24,6 +24,10 @@ public sealed class TournamentAbandonedPopupManager : Behaviour, IPopup, IBackBu
     public string GetID() => POPUP_ID;
 
     public bool IPopup_IsActive() => GameObject.ActiveSelf;
+
+    public bool IsShowing() => GameObject.ActiveSelf;
+
+    public void Open(Action i_onClosed) => Init(new TournamentRunEndCallback(i_onClosed));
 
     public bool IPopup_ShouldShow() => Tournaments?.ShouldShowTournamentAbandonedPopup() == true;
 

@@ -13,7 +13,7 @@ namespace Kestrune.Tournaments;
 /// shows the promoted or demoted panel when the prize moved the player, or closes. A prize that is only a
 /// move skips the main panel. A place that no reward tier covers earns nothing: an empty prize.
 /// </summary>
-public sealed class TournamentFinishedPopupManager : Behaviour, IPopup, IBackButtonListener
+public sealed class TournamentFinishedPopupManager : Behaviour, IPopup, IBackButtonListener, ITournamentRunEndPopup
 {
     public const string POPUP_ID = "TournamentFinishedPopupManager";
     public const string REWARD_SOURCE_ID = "TOURNAMENT";
@@ -45,6 +45,10 @@ public sealed class TournamentFinishedPopupManager : Behaviour, IPopup, IBackBut
     public string GetID() => POPUP_ID;
 
     public bool IPopup_IsActive() => GameObject.ActiveSelf;
+
+    public bool IsShowing() => GameObject.ActiveSelf;
+
+    public void Open(Action i_onClosed) => Init(new TournamentRunEndCallback(i_onClosed));
 
     public bool IPopup_ShouldShow() => Tournaments?.ShouldShowTournamentFinishedPopup() == true;
 

@@ -251,6 +251,28 @@ public sealed class TournamentMainWindowTests : IDisposable
     }
 
     /// <summary>A run-end popup that shows from its opening until the test closes it.</summary>
+    [Fact]
+    public void The_scene_builds_the_real_finished_popup_and_collecting_it_leaves_for_the_universe()
+    {
+        Host.Loaded().Started();
+        m_stage.Open().RunUntilBoardShows();
+        var finished = Assert.IsType<TournamentFinishedPopupManager>(m_stage.Window.m_tournamentFinishedPopupMang);
+
+        Host.Manager.Cheats.CheatForceFinishTournament(true);
+        Host.RunUntil("the finished popup opens", finished.IsShowing);
+
+        finished.GameObject.GetComponentsInChildren<Button>().Single(static i_b => i_b.GameObject.Name == "BtnCollect").OnPointerClick(null!);
+        Host.RunUntil("the popup closes", () => !finished.IsShowing() || finished.GameObject.GetComponentsInChildren<Button>().Any(static i_b => i_b.GameObject.Name == "BtnContinue"));
+        foreach (var next in finished.GameObject.GetComponentsInChildren<Button>().Where(static i_b => i_b.GameObject.Name == "BtnContinue").ToList())
+        {
+            next.OnPointerClick(null!);
+        }
+
+        Host.Host.RunFrame();
+        Assert.False(finished.IsShowing());
+        Assert.Equal([SceneHelpers.Scene.Universe], m_stage.SceneChanges);
+    }
+
     private sealed class RecordingPopup : ITournamentRunEndPopup
     {
         private Action? m_onClosed;

@@ -79,6 +79,8 @@ public static class TournamentSceneBuilder
         var layer = UiTheme.Stretch(new GameObject(i_runtime, "PopupLayer", popups.Transform).AddComponent<RectTransform>());
         window.m_moreInfoPopup = InfoPopup(layer.Transform);
         window.m_userProfilePopup = UserProfilePopupBuilder.Build(layer.Transform);
+        window.m_tournamentFinishedPopupMang = TournamentFinishedPopupBuilder.Build(layer.Transform);
+        window.m_tournamentAbandonedPopupMang = TournamentAbandonedPopupBuilder.Build(layer.Transform);
         return window;
     }
 
