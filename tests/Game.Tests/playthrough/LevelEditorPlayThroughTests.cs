@@ -11,7 +11,7 @@ using Kestrune.SceneManagers;
 
 namespace Game.Tests.Playthrough;
 
-/// <summary>A developer opens the level editor from the universe, starts a level, switches tools, picks its theme, paints, erases, undoes and leaves, all by touch and keys.</summary>
+/// <summary>A developer opens the level editor from the universe, starts a level from its load list, switches tools, picks its theme, paints, erases, undoes and leaves, all by touch and keys.</summary>
 public sealed class LevelEditorPlayThroughTests : IDisposable
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
@@ -36,6 +36,8 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
 
         player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
         var editor = LevelEditorManager.Get!;
+        Assert.True(ScriptedPlayer.IsShown(EditorLevelFilesBuilder.LOAD_LIST_POPUP_NAME));
+        player.Tap(EditorLevelFilesBuilder.LOAD_NEW_BUTTON_NAME);
         Assert.True(ScriptedPlayer.IsShown(EditorScreenBuilder.NEW_LEVEL_POPUP_NAME));
         Assert.False(editor.m_letsGoButton!.Interactable);
 
@@ -153,6 +155,7 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
         }
 
         player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
+        player.Tap(EditorLevelFilesBuilder.LOAD_NEW_BUTTON_NAME);
         player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
         player.Type(i_name);
         player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);

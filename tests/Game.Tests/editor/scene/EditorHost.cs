@@ -37,9 +37,29 @@ public sealed class EditorHost : IDisposable
 
     public ScriptedInputSource Input => Game.Input;
 
-    /// <summary>Names a new level in the name popup the editor opens on, as a designer types it, and creates it.</summary>
+    /// <summary>From the load list the editor opens on, its new-level button opens the name popup.</summary>
+    public EditorHost OpenNamePopup()
+    {
+        if (Editor.m_loadNewPopup is { ActiveInHierarchy: true })
+        {
+            Tap(EditorLevelFilesBuilder.LOAD_NEW_BUTTON_NAME);
+        }
+
+        return this;
+    }
+
+    /// <summary>Leaves the load list for the empty level behind it, as its back button does.</summary>
+    public EditorHost CloseLoadList()
+    {
+        ((EditorLevelFiles)Editor.Files!).OnBackButtonPressedLoad();
+        Game.RunFrames(2);
+        return this;
+    }
+
+    /// <summary>Names a new level in the name popup, as a designer types it, and creates it.</summary>
     public EditorHost CreateLevel(string i_name)
     {
+        OpenNamePopup();
         Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
         Input.Type(i_name).Press(Key.Enter).Wait(1).Release(Key.Enter);
         Play();
