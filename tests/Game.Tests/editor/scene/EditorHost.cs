@@ -16,8 +16,14 @@ public sealed class EditorHost : IDisposable
 {
     public static readonly string m_scene = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
 
-    public EditorHost(Action<LevelEditorManager>? i_hooks = null)
+    /// <param name="i_bPastTutorial">The player has finished the tutorial, as one who reaches the editor from the universe has: a level rebuilt in the editor is then laid from its record, not from a tutorial layout.</param>
+    public EditorHost(Action<LevelEditorManager>? i_hooks = null, bool i_bPastTutorial = false)
     {
+        if (i_bPastTutorial)
+        {
+            TutorialShortcut.Create(Game.Runtime);
+        }
+
         SceneShortcut.Create(Game.Runtime, m_scene);
         Game.Runtime.Scenes.SceneLoaded += (i_scene, _) =>
         {

@@ -82,13 +82,7 @@ public sealed class DirectoryFileManager : TavrineBehaviour
         var path = IconPath(m_levelName);
         if (path is not null && File.Exists(path))
         {
-            m_levelImage?.Dispose();
-            m_levelImage = PngDecoder.Decode(File.ReadAllBytes(path), FilterMode.Bilinear, m_levelName + ICON_EXTENSION);
-            if (m_screenshot is { } picture)
-            {
-                picture.Sprite = new Sprite(m_levelImage, new RectF(0, 0, m_levelImage.Width, m_levelImage.Height), new Vector2(0.5f, 0.5f), name: m_levelName);
-                picture.Color = Color.White;
-            }
+            ShowIcon(path);
         }
         else
         {
@@ -174,6 +168,29 @@ public sealed class DirectoryFileManager : TavrineBehaviour
     }
 
     protected override void OnDestroy() => m_levelImage?.Dispose();
+
+    /// <summary>An icon that does not read is logged and the placeholder stays: one damaged picture never keeps the list from opening.</summary>
+    private void ShowIcon(string i_path)
+    {
+        try
+        {
+            var image = PngDecoder.Decode(File.ReadAllBytes(i_path), FilterMode.Bilinear, m_levelName + ICON_EXTENSION);
+            m_levelImage?.Dispose();
+            m_levelImage = image;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            TavrineLog(i_path + " does not read: " + e.Message);
+            return;
+        }
+
+        if (m_screenshot is { } picture)
+        {
+            picture.Sprite = new Sprite(m_levelImage, new RectF(0, 0, m_levelImage.Width, m_levelImage.Height), new Vector2(0.5f, 0.5f), name: m_levelName);
+            picture.Color = Color.White;
+            picture.PreserveAspect = true;
+        }
+    }
 
     private static IEnumerator Share(string i_path)
     {

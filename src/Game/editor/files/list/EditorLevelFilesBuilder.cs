@@ -50,9 +50,10 @@ public static class EditorLevelFilesBuilder
     private const float ITEM_HEIGHT = 196f;
     private const float ICON_WIDTH = 100f;
     private const float ICON_HEIGHT = 176f;
-    private const float ITEM_BUTTON_WIDTH = 128f;
+    private const float ITEM_BUTTON_WIDTH = 120f;
     private const float ITEM_BUTTON_HEIGHT = 74f;
     private const int ITEM_BUTTON_FONT_SIZE = 26;
+    private const float FILE_BUTTONS_WIDTH = (3 * ITEM_BUTTON_WIDTH) + 20f;
 
     private static readonly Color s_item = new(0.2f, 0.17f, 0.27f);
     private static readonly Color s_iconPlaceholder = new(0.12f, 0.1f, 0.17f);
@@ -152,9 +153,10 @@ public static class EditorLevelFilesBuilder
         iconRect.AnchoredPosition = new Vector2(10f, 0f);
         item.m_screenshot = icon;
 
-        item.m_name = Line(i_root, "Name", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, 0.45f, 1f, FontStyle.Bold);
-        item.m_verified = Line(i_root, "Verified", UiTheme.SMALL_FONT_SIZE, s_verified, 0f, 0.45f, FontStyle.Bold);
-        item.m_source = Line(i_root, "Shipped", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, 0f, 0.45f, FontStyle.Italic);
+        // The name across the top; under it the level's mark on the left and its file's buttons on the right.
+        item.m_name = Line(i_root, "Name", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, 0.52f, 1f, 0f, FontStyle.Bold);
+        item.m_verified = Line(i_root, "Verified", UiTheme.SMALL_FONT_SIZE, s_verified, 0f, 0.52f, FILE_BUTTONS_WIDTH, FontStyle.Bold);
+        item.m_source = Line(i_root, "Shipped", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, 0f, 0.52f, 0f, FontStyle.Italic);
         item.m_source.GameObject.AddComponent<LocaliseText>().Term = SHIPPED_STRING_ID;
         item.m_source.GameObject.SetActive(false);
 
@@ -164,10 +166,11 @@ public static class EditorLevelFilesBuilder
         buttons.ChildForceExpandWidth = false;
         buttons.ChildForceExpandHeight = false;
         var buttonsRect = buttons.GetComponent<RectTransform>()!;
-        buttonsRect.AnchorMin = new Vector2(0.5f, 0f);
-        buttonsRect.AnchorMax = Vector2.One;
-        buttonsRect.OffsetMin = new Vector2(0f, 12f);
-        buttonsRect.OffsetMax = new Vector2(-14f, -12f);
+        buttonsRect.AnchorMin = new Vector2(1f, 0f);
+        buttonsRect.AnchorMax = new Vector2(1f, 0.52f);
+        buttonsRect.Pivot = new Vector2(1f, 0.5f);
+        buttonsRect.SizeDelta = new Vector2(FILE_BUTTONS_WIDTH, 0f);
+        buttonsRect.AnchoredPosition = new Vector2(-14f, 8f);
         SmallButton(buttons, SHARE_BUTTON_NAME, SHARE_STRING_ID, UiTheme.m_secondary, item.OnSharePressed);
         SmallButton(buttons, UPLOAD_BUTTON_NAME, UPLOAD_STRING_ID, UiTheme.m_secondary, item.OnUploadPressed);
         SmallButton(buttons, DELETE_BUTTON_NAME, DELETE_STRING_ID, s_delete, item.OnDeletePressed);
@@ -203,8 +206,8 @@ public static class EditorLevelFilesBuilder
         return root;
     }
 
-    /// <summary>A line of the item's text, right of its icon, between two heights of the item.</summary>
-    private static Text Line(GameObject i_root, string i_name, int i_fontSize, Color i_colour, float i_bottom, float i_top, FontStyle i_style)
+    /// <summary>A line of the item's text, right of its icon, between two heights of the item, clear of what its right end leaves room for.</summary>
+    private static Text Line(GameObject i_root, string i_name, int i_fontSize, Color i_colour, float i_bottom, float i_top, float i_rightRoom, FontStyle i_style)
     {
         var line = UiTheme.Label(i_root.Transform, i_name, i_fontSize, i_colour, TextAnchor.MiddleLeft, i_style);
         line.RaycastTarget = false;
@@ -213,7 +216,7 @@ public static class EditorLevelFilesBuilder
         rect.AnchorMin = new Vector2(0f, i_bottom);
         rect.AnchorMax = new Vector2(1f, i_top);
         rect.OffsetMin = new Vector2(ICON_WIDTH + 34f, 0f);
-        rect.OffsetMax = new Vector2(-14f, 0f);
+        rect.OffsetMax = new Vector2(-14f - i_rightRoom, 0f);
         return line;
     }
 

@@ -101,8 +101,11 @@ public static class EditorScreenBuilder
         options.m_saver = i_editor.GameObject.AddComponent<EditorLevelSaver>();
         options.m_saver.m_editor = i_editor;
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
-        var files = EditorLevelFilesBuilder.Build(popups.RectTransform, i_editor, newLevel, options);
-        OptionsPopup(popups.RectTransform, i_editor, options, newLevel, files);
+
+        // The load list opens over the options popup, so it is laid after it.
+        EditorLevelFiles? files = null;
+        OptionsPopup(popups.RectTransform, i_editor, options, newLevel, () => files?.OnLoadLevelOptionsButtonPressed());
+        files = EditorLevelFilesBuilder.Build(popups.RectTransform, i_editor, newLevel, options);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
         EditorPropertyPanelsBuilder.Build(popups.RectTransform, i_editor, i_looks, LevelScene.TileTemplatesOf(i_runtime).ExitLooks);
     }
@@ -233,7 +236,7 @@ public static class EditorScreenBuilder
         root.SetActive(false);
     }
 
-    private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup, EditorNewLevelPopup i_namePopup, EditorLevelFiles i_files)
+    private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup, EditorNewLevelPopup i_namePopup, Action i_openLoadList)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, true, i_window =>
@@ -243,7 +246,7 @@ public static class EditorScreenBuilder
             MessageBoxBuilder.AddButton(saving, SAVE_AS_BUTTON_NAME, SAVE_AS_STRING_ID, false, i_namePopup.OnSaveLevelAsPressed);
             var levels = ButtonRow(i_window);
             MessageBoxBuilder.AddButton(levels, NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, false, () => i_editor.OnNewLevelButtonPressed(true));
-            MessageBoxBuilder.AddButton(levels, LOAD_LEVEL_BUTTON_NAME, LOAD_STRING_ID, false, i_files.OnLoadLevelOptionsButtonPressed);
+            MessageBoxBuilder.AddButton(levels, LOAD_LEVEL_BUTTON_NAME, LOAD_STRING_ID, false, i_openLoadList);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });
