@@ -50,7 +50,7 @@ public static class EditorLevelFilesBuilder
     private const float ITEM_HEIGHT = 196f;
     private const float ICON_WIDTH = 100f;
     private const float ICON_HEIGHT = 176f;
-    private const float ITEM_BUTTON_WIDTH = 120f;
+    private const float ITEM_BUTTON_WIDTH = 110f;
     private const float ITEM_BUTTON_HEIGHT = 74f;
     private const int ITEM_BUTTON_FONT_SIZE = 26;
     private const float FILE_BUTTONS_WIDTH = (3 * ITEM_BUTTON_WIDTH) + 20f;

@@ -80,13 +80,15 @@ public sealed class FTPManager : TavrineBehaviour
         Upload = Task.Run(() => Send(path, target, credentials, log));
     }
 
-    protected override void Awake()
+    /// <summary>The server and credentials of the settings' "FTP" section; empty where it has none.</summary>
+    public void Configure(ServiceSettings i_settings)
     {
-        var settings = ServiceSettings.Of(Runtime);
-        FTPHost = settings.GetText(SETTINGS_SERVICE, nameof(FTPHost));
-        FTPUserName = settings.GetText(SETTINGS_SERVICE, nameof(FTPUserName));
-        FTPPassword = settings.GetText(SETTINGS_SERVICE, nameof(FTPPassword));
+        FTPHost = i_settings.GetText(SETTINGS_SERVICE, nameof(FTPHost));
+        FTPUserName = i_settings.GetText(SETTINGS_SERVICE, nameof(FTPUserName));
+        FTPPassword = i_settings.GetText(SETTINGS_SERVICE, nameof(FTPPassword));
     }
+
+    protected override void Awake() => Configure(ServiceSettings.Of(Runtime));
 
     private static void Send(string i_path, Uri i_target, NetworkCredential i_credentials, ComponentLogger i_log)
     {
