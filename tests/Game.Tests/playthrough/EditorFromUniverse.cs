@@ -6,7 +6,7 @@ using Kestrune.SceneManagers;
 
 namespace Game.Tests.Playthrough;
 
-/// <summary>A developer's way into the level editor: the universe's developer row, and a new level named in the popup the editor opens on.</summary>
+/// <summary>A developer's way into the level editor: the universe's developer row, and a new level chosen in the load list the editor opens on and named in its popup.</summary>
 public static class EditorFromUniverse
 {
     public static readonly string m_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
@@ -15,6 +15,7 @@ public static class EditorFromUniverse
     public static ScriptedPlayer OpenNewLevel(string i_dataFolder, string i_name)
     {
         var player = OpenEditor(i_dataFolder);
+        player.Tap(EditorLevelFilesBuilder.LOAD_NEW_BUTTON_NAME);
         player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
         player.Type(i_name);
         player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);

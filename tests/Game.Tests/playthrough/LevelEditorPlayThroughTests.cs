@@ -8,7 +8,7 @@ using Kestrune.Levels;
 
 namespace Game.Tests.Playthrough;
 
-/// <summary>A developer opens the level editor from the universe, starts a level, switches tools, picks its theme, paints, erases, undoes and leaves, all by touch and keys.</summary>
+/// <summary>A developer opens the level editor from the universe, starts a level from its load list, switches tools, picks its theme, paints, erases, undoes and leaves, all by touch and keys.</summary>
 public sealed class LevelEditorPlayThroughTests : IDisposable
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
@@ -20,6 +20,8 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
     {
         using var player = EditorFromUniverse.OpenEditor(m_folder.FullName);
         var editor = LevelEditorManager.Get!;
+        Assert.True(ScriptedPlayer.IsShown(EditorLevelFilesBuilder.LOAD_LIST_POPUP_NAME));
+        player.Tap(EditorLevelFilesBuilder.LOAD_NEW_BUTTON_NAME);
         Assert.True(ScriptedPlayer.IsShown(EditorScreenBuilder.NEW_LEVEL_POPUP_NAME));
         Assert.False(editor.m_letsGoButton!.Interactable);
 

@@ -1,20 +1,24 @@
 using CorvaneShared;
 using Engine;
+using Engine.UI;
 using Kestrune.Levels;
 
 namespace Kestrune.Editor;
 
 /// <summary>
-/// The name popup's way to a new level: while the designer types both buttons wait; once the typing
-/// ends they can be pressed for a name that makes a plain file name; creating clears the scene to the
-/// empty level (an entrance and an exit on the middle row) under that name. Nothing is written until
-/// the level is saved.
+/// The name popup, for a new level or for saving under a new name: while the designer types both
+/// buttons wait; once the typing ends they can be pressed for a name that makes a plain file name, and
+/// any other name is refused in the popup with the reason, writing nothing. Creating clears the scene to
+/// the empty level (an entrance and an exit on the middle row) under that name, and nothing is written
+/// until the level is saved; a name already taken asks first whether its file may be replaced, and
+/// replacing writes at once.
 /// </summary>
 public sealed class EditorNewLevelPopup : TavrineBehaviour
 {
     public const int EMPTY_LEVEL_GIMBOLS_IN = 15;
     public const int EMPTY_LEVEL_GIMBOL_TARGET = 10;
     public const float EMPTY_LEVEL_GIMBOL_DELAY = 1.5f;
+    public const string NAME_REFUSED_STRING_ID = "EDITOR_NAME_REFUSED";
 
     public static readonly (int X, int Y) m_emptyLevelEntrance = (2, 8);
     public static readonly (int X, int Y) m_emptyLevelExit = (7, 8);
@@ -24,6 +28,11 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
     /// <summary>Asks whether an existing level file may be replaced; without one a taken name is refused.</summary>
     public GameObject? m_overwriteFilePopup;
 
+    /// <summary>Says under the name field why a name cannot be used.</summary>
+    public Text? m_nameRefused;
+
+    public EditorOptionsPopup? m_options;
+
     /// <summary>A name the level folder can hold as it is listed: a plain file name, and no "." that the list would cut it at.</summary>
     public static bool IsUsableLevelName(string? i_name) =>
         !string.IsNullOrWhiteSpace(i_name) && !i_name.Contains('.', StringComparison.Ordinal) && LevelEditorData.IsSafeLevelName(i_name);
@@ -31,10 +40,48 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
     public static bool DoesFileNameExist(string i_levelName) =>
         LevelEditorData.Instance?.DeviceFilePath(i_levelName) is { } path && File.Exists(path);
 
-    public void OnSaveNameChanged() => SetButtonsInteractable(false);
+    public void OnSaveNameChanged()
+    {
+        SetButtonsInteractable(false);
+        m_nameRefused?.GameObject.SetActive(false);
+    }
 
-    public void OnSaveNameSet() => SetButtonsInteractable(IsUsableLevelName(m_editor?.m_levelName?.Text));
+    public void OnSaveNameSet()
+    {
+        var name = m_editor?.m_levelName?.Text;
+        SetButtonsInteractable(IsUsableLevelName(name));
+        m_nameRefused?.GameObject.SetActive(!string.IsNullOrEmpty(name) && !IsUsableLevelName(name));
+    }
 
+    /// <summary>Opens the popup to save the level under a new name, its save button waiting for one.</summary>
+    public void OnSaveLevelAsPressed()
+    {
+        if (m_editor is not { } editor)
+        {
+            return;
+        }
+
+        editor.m_newLevelPopup?.SetActive(true);
+        editor.m_newPopupIsOpen = true;
+        editor.m_state = LevelEditorState.Popup;
+        editor.m_optionsPopup?.SetActive(false);
+        editor.m_optionsPopupIsOpen = false;
+        editor.m_letsGoButton?.GameObject.SetActive(false);
+        if (editor.m_saveButton is { } save)
+        {
+            save.GameObject.SetActive(true);
+            save.Interactable = false;
+        }
+
+        editor.m_levelName?.SetTextWithoutNotify(editor.m_levelNameText);
+        m_nameRefused?.GameObject.SetActive(false);
+        editor.m_saveFileMode = true;
+
+        // Opened from the options popup: closing it goes back there.
+        editor.m_isFromOptionsScreen = true;
+    }
+
+    /// <summary>Create (or save as): a refused name keeps the popup open with its reason; a taken one asks to replace it.</summary>
     public void OnPressedCreateNewLevel()
     {
         if (m_editor is not { } editor)
@@ -42,11 +89,11 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
             return;
         }
 
-        editor.m_newLevelPopup?.SetActive(false);
-        editor.m_newPopupIsOpen = false;
         var name = editor.m_levelName?.Text ?? string.Empty;
         if (!IsUsableLevelName(name))
         {
+            m_nameRefused?.GameObject.SetActive(name.Length > 0);
+            SetButtonsInteractable(false);
             return;
         }
 
@@ -56,14 +103,55 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
             return;
         }
 
+        editor.m_newLevelPopup?.SetActive(false);
+        editor.m_newPopupIsOpen = false;
         editor.SetLevelName(name);
-        if (editor.m_loadNewPopup is { } loadList)
+        HideLoadList(editor);
+        if (editor.m_saveFileMode)
         {
-            loadList.SetActive(false);
-            editor.m_loadPopupIsOpen = false;
+            m_options?.OnSaveLevelPressed();
+        }
+        else
+        {
+            CreateEmptyLevel();
+        }
+    }
+
+    /// <summary>Replacing: a new level is made and, like a save-as, written over the old file at once.</summary>
+    public void OnPressedOverwriteFile()
+    {
+        if (m_editor is not { } editor)
+        {
+            return;
         }
 
-        CreateEmptyLevel();
+        m_overwriteFilePopup?.SetActive(false);
+        editor.m_newPopupIsOpen = false;
+        editor.SetLevelName(editor.m_levelName?.Text ?? string.Empty);
+        if (!editor.m_saveFileMode)
+        {
+            HideLoadList(editor);
+            CreateEmptyLevel();
+        }
+
+        m_options?.m_saver?.SaveLevelData();
+        editor.m_optionsPopup?.SetActive(false);
+        editor.m_optionsPopupIsOpen = false;
+    }
+
+    /// <summary>Not replacing: back to the name popup for another name.</summary>
+    public void OnCancelOverwriteFile()
+    {
+        if (m_editor is not { } editor)
+        {
+            return;
+        }
+
+        m_overwriteFilePopup?.SetActive(false);
+        editor.m_optionsPopup?.SetActive(false);
+        editor.m_optionsPopupIsOpen = false;
+        editor.m_newLevelPopup?.SetActive(true);
+        editor.m_newPopupIsOpen = true;
     }
 
     public void OnCloseNewPopup()
@@ -118,17 +206,27 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
         editor.ValidateLevel();
     }
 
+    /// <summary>The question stands in for the name popup; the editor stays in its popup state meanwhile, so a tap on it paints nothing.</summary>
     private void AskToOverwrite(LevelEditorManager i_editor)
     {
         if (m_overwriteFilePopup is { } overwrite)
         {
+            i_editor.m_newLevelPopup?.SetActive(false);
+            i_editor.m_newPopupIsOpen = true;
             overwrite.SetActive(true);
             return;
         }
 
-        i_editor.m_newLevelPopup?.SetActive(true);
-        i_editor.m_newPopupIsOpen = true;
         SetButtonsInteractable(false);
+    }
+
+    private static void HideLoadList(LevelEditorManager i_editor)
+    {
+        if (i_editor.m_loadNewPopup is { } loadList)
+        {
+            loadList.SetActive(false);
+            i_editor.m_loadPopupIsOpen = false;
+        }
     }
 
     private void SetButtonsInteractable(bool i_bInteractable)

@@ -20,18 +20,21 @@ public sealed partial class LevelEditorData
         return Parse(text);
     }
 
-    /// <summary>Loads the level's device file for editing.</summary>
+    /// <summary>Loads the level's device file for editing; the consistency checker hears which level the editor holds.</summary>
     public bool EditorLoad(string i_levelName)
     {
         string relative = Path.Combine(LEVEL_FOLDER, i_levelName + FILE_EXTENSION);
         string? text = DeviceFilePath(i_levelName) is { } path ? LoadTextAssetFromPath(path) : null;
+        var checker = Kestrune.Editor.LevelConsistencyCheckSession.Of(Runtime);
         if (string.IsNullOrEmpty(text) || !Parse(text))
         {
             Log.Warning("LevelEditor Load Failed: " + relative);
+            checker.TestLevelString = string.Empty;
             return false;
         }
 
         Log.Info("LevelEditor Load Success: " + relative);
+        checker.TestLevelString = i_levelName;
         return true;
     }
 

@@ -20,4 +20,5 @@ public sealed record DirectorParts(
     TrapDisableSequence TrapDisable,
     LevelCompleteEffect CompleteEffect,
     BlockerRegistry Blockers,
-    MusicianRegistry Musicians);
+    MusicianRegistry Musicians,
+    DirectorConsistencyCheck ConsistencyCheck);

@@ -103,6 +103,11 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// would be random there is made fixed, so a case gives the same result every run.</summary>
     public bool m_bConsistencyCheckActive;
 
+    /// <summary>The developer consistency checker of the scene, when it has one; it decides at the level's start whether the level is checked.</summary>
+    public Kestrune.Editor.LevelConsistencyCheckManager? m_levelConsistencyCheckManager;
+
+    public bool IsConsistencyCheckerActive => m_bConsistencyCheckActive;
+
     // The scene's objects, handed in by the level scene's builder.
 
     /// <summary>The in-level help popup; its help manager is looked up when the scene starts.</summary>
@@ -226,7 +231,8 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
             TrapDisable: new TrapDisableSequence(),
             CompleteEffect: new LevelCompleteEffect(this),
             Blockers: new BlockerRegistry(),
-            Musicians: new MusicianRegistry(this, SetGimbolToWalk));
+            Musicians: new MusicianRegistry(this, SetGimbolToWalk),
+            ConsistencyCheck: new DirectorConsistencyCheck(this));
         m_entrances = new EntranceColouring(this, () => Log);
         m_release = new ReleaseSequence(this, m_parts);
         m_ending = new LevelEnding(this, m_parts, m_release);
@@ -286,6 +292,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
         SetPauseButtonInteractable(true);
         m_parts.Gun.SetUp(configuration.IsPredatorGunActive());
         m_release.UIIntroSequence?.SetActive(false);
+        m_parts.ConsistencyCheck.Begin(m_release, m_parts, m_level);
 
         IStatManager.Get.ResetLastLevelStats();
         IEnergySystemManager.Get.RegisterEnergyBarListener(this);
@@ -308,6 +315,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     {
         m_release.Step(Runtime.Clock.DeltaTime);
         m_parts.Crowd.StepAll();
+        m_parts.ConsistencyCheck.AfterStep(m_release.NumReleased);
     }
 
     protected override void Update()

@@ -45,8 +45,7 @@ public sealed class AdjusterTests
     [Fact]
     public void Every_piece_the_editor_can_paint_types_as_its_kind_and_an_unknown_name_is_logged_as_empty()
     {
-        using var host = new EditorHost();
-        host.Tap("BtnClose");
+        using var host = new EditorHost().CloseLoadList();
         var adjuster = host.Editor.m_adjuster!;
         foreach (var kind in Enum.GetValues<MapTileType>().Distinct())
         {

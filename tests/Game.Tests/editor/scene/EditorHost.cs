@@ -16,8 +16,14 @@ public sealed class EditorHost : IDisposable
 {
     public static readonly string m_scene = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
 
-    public EditorHost(Action<LevelEditorManager>? i_hooks = null)
+    /// <param name="i_bPastTutorial">The player has finished the tutorial, as one who reaches the editor from the universe has: a level rebuilt in the editor is then laid from its record, not from a tutorial layout.</param>
+    public EditorHost(Action<LevelEditorManager>? i_hooks = null, bool i_bPastTutorial = false)
     {
+        if (i_bPastTutorial)
+        {
+            TutorialShortcut.Create(Game.Runtime);
+        }
+
         SceneShortcut.Create(Game.Runtime, m_scene);
         Game.Runtime.Scenes.SceneLoaded += (i_scene, _) =>
         {
@@ -37,9 +43,29 @@ public sealed class EditorHost : IDisposable
 
     public ScriptedInputSource Input => Game.Input;
 
-    /// <summary>Names a new level in the name popup the editor opens on, as a designer types it, and creates it.</summary>
+    /// <summary>From the load list the editor opens on, its new-level button opens the name popup.</summary>
+    public EditorHost OpenNamePopup()
+    {
+        if (Editor.m_loadNewPopup is { ActiveInHierarchy: true })
+        {
+            Tap(EditorLevelFilesBuilder.LOAD_NEW_BUTTON_NAME);
+        }
+
+        return this;
+    }
+
+    /// <summary>Leaves the load list for the empty level behind it, as its back button does.</summary>
+    public EditorHost CloseLoadList()
+    {
+        ((EditorLevelFiles)Editor.Files!).OnBackButtonPressedLoad();
+        Game.RunFrames(2);
+        return this;
+    }
+
+    /// <summary>Names a new level in the name popup, as a designer types it, and creates it.</summary>
     public EditorHost CreateLevel(string i_name)
     {
+        OpenNamePopup();
         Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
         Input.Type(i_name).Press(Key.Enter).Wait(1).Release(Key.Enter);
         Play();

@@ -12,7 +12,7 @@ public sealed class EditorNewLevelPopupTests
     [InlineData("   ", false)]
     public void The_create_button_waits_for_the_typing_to_end_and_takes_only_a_name_the_level_folder_can_list_back(string i_name, bool i_bCreatable)
     {
-        using var host = new EditorHost();
+        using var host = new EditorHost().OpenNamePopup();
         var create = host.Editor.m_letsGoButton!;
         host.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
         host.Input.Type(i_name);

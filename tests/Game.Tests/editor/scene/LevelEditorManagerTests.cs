@@ -59,8 +59,7 @@ public sealed class LevelEditorManagerTests
     [Fact]
     public void A_level_with_an_exit_but_no_entrance_is_invalid_until_an_entrance_stands_in_it()
     {
-        using var host = new EditorHost();
-        host.Tap("BtnClose");
+        using var host = new EditorHost().CloseLoadList();
         var editor = host.Editor;
 
         editor.m_instantiator!.PaintTileAtPoint(MapTileType.Exit, 6, 4);

@@ -111,6 +111,8 @@ public sealed class LevelEditorWindowTest : IDisposable
 
         private IEnumerator Drive(LevelEditorManager i_editor)
         {
+            // The editor opens on its load list; its new-level button opens the name popup.
+            i_editor.OnNewLevelButtonPressed(false);
             yield return Settle(m_pictures[0]);
 
             i_editor.m_levelName!.Text = "Crystal Caves";

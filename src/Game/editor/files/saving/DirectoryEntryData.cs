@@ -30,6 +30,12 @@ public sealed class DirectoryEntryData : TavrineBehaviour
     /// <summary>Never throws: a missing or unreadable entry is logged and keeps the current one.</summary>
     public bool Load(string i_levelName)
     {
+        if (!Kestrune.Levels.LevelEditorData.IsSafeLevelName(i_levelName))
+        {
+            TavrineLog("DirectoryEntry Load Failed : \"" + i_levelName + "\" is not a plain file name");
+            return false;
+        }
+
         string text;
         try
         {
@@ -61,9 +67,14 @@ public sealed class DirectoryEntryData : TavrineBehaviour
         return true;
     }
 
-    /// <summary>Replaces the entry's file whole; a failure is thrown to the caller, the old file kept.</summary>
+    /// <summary>Replaces the entry's file whole; a failure (a name that is no plain file name too) is thrown to the caller, the old file kept.</summary>
     public void Save(string i_levelName)
     {
+        if (!Kestrune.Levels.LevelEditorData.IsSafeLevelName(i_levelName))
+        {
+            throw new IOException("\"" + i_levelName + "\" is not a plain file name");
+        }
+
         var path = PathOf(i_levelName);
         TavrineLog("DirectoryEntry Save : " + path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -10,7 +10,7 @@ namespace Kestrune.Editor;
 /// <summary>
 /// The editor's interface over the level: the header with the level's name, when it was last saved and
 /// whether it can be played; the footer with the mode and options buttons and the five brush slots;
-/// the theme footer with its two lists; and the name and options popups. The footers stay below the
+/// the theme footer with its two lists; and the name, options and level files' popups. The footers stay below the
 /// editable rows and the header above them, so a touch on the level never lands on them.
 /// </summary>
 public static class EditorScreenBuilder
@@ -26,6 +26,8 @@ public static class EditorScreenBuilder
     public const string SAVE_BUTTON_NAME = "BtnSave";
     public const string NEW_LEVEL_BUTTON_NAME = "BtnNewLevel";
     public const string SAVE_LEVEL_BUTTON_NAME = "BtnSaveLevel";
+    public const string SAVE_AS_BUTTON_NAME = "BtnSaveAs";
+    public const string LOAD_LEVEL_BUTTON_NAME = "BtnLoadLevel";
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
     public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
     public const string PLAY_TEST_BUTTON_NAME = "BtnPlayTest";
@@ -52,6 +54,8 @@ public static class EditorScreenBuilder
     private const string LEVEL_NAME_HINT_STRING_ID = "EDITOR_LEVEL_NAME_HINT";
     private const string LETS_GO_STRING_ID = "LETS_GO";
     private const string SAVE_STRING_ID = "EDITOR_SAVE";
+    private const string SAVE_AS_STRING_ID = "EDITOR_SAVE_AS";
+    private const string LOAD_STRING_ID = "EDITOR_LOAD";
     private const string OPTIONS_TITLE_STRING_ID = "EDITOR_OPTIONS_TITLE";
     private const string NEW_LEVEL_STRING_ID = "EDITOR_NEW_LEVEL";
     private const string EXIT_STRING_ID = "EDITOR_EXIT";
@@ -104,7 +108,11 @@ public static class EditorScreenBuilder
         options.m_saver.m_editor = i_editor;
         playTest.m_saver = options.m_saver;
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
-        OptionsPopup(popups.RectTransform, i_editor, options);
+
+        // The load list opens over the options popup, so it is laid after it.
+        EditorLevelFiles? files = null;
+        OptionsPopup(popups.RectTransform, i_editor, options, newLevel, () => files?.OnLoadLevelOptionsButtonPressed());
+        files = EditorLevelFilesBuilder.Build(popups.RectTransform, i_editor, newLevel, options);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
         EditorPropertyPanelsBuilder.Build(popups.RectTransform, i_editor, i_looks, LevelScene.TileTemplatesOf(i_runtime).ExitLooks);
     }
@@ -232,6 +240,7 @@ public static class EditorScreenBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             i_editor.m_levelName = NameField(i_window, i_popup);
+            i_popup.m_nameRefused = EditorLevelFilesBuilder.RefusedNameLine(i_window);
             var row = ButtonRow(i_window);
             i_editor.m_letsGoButton = MessageBoxBuilder.AddButton(row, LETS_GO_BUTTON_NAME, LETS_GO_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
             i_editor.m_saveButton = MessageBoxBuilder.AddButton(row, SAVE_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
@@ -242,13 +251,17 @@ public static class EditorScreenBuilder
         root.SetActive(false);
     }
 
-    private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup)
+    private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup, EditorNewLevelPopup i_namePopup, Action i_openLoadList)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), SAVE_LEVEL_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnSaveLevelPressed);
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, false, () => i_editor.OnNewLevelButtonPressed(true));
+            var saving = ButtonRow(i_window);
+            MessageBoxBuilder.AddButton(saving, SAVE_LEVEL_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnSaveLevelPressed);
+            MessageBoxBuilder.AddButton(saving, SAVE_AS_BUTTON_NAME, SAVE_AS_STRING_ID, false, i_namePopup.OnSaveLevelAsPressed);
+            var levels = ButtonRow(i_window);
+            MessageBoxBuilder.AddButton(levels, NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, false, () => i_editor.OnNewLevelButtonPressed(true));
+            MessageBoxBuilder.AddButton(levels, LOAD_LEVEL_BUTTON_NAME, LOAD_STRING_ID, false, i_openLoadList);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });

@@ -119,6 +119,8 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
         Kestrune.LevelUI.NewFTUEManager.Get()?.ClosePanel();
 
         var failed = DidPlayerFailLevel();
+        var leaving = m_parts.Leaving;
+        m_parts.ConsistencyCheck.LevelEnded(failed || leaving.Quitting || leaving.Retrying, IsPerfect, m_parts.Tally.NumSaved, m_parts.Tally.DeadCount, leaving.Quitting);
         IStatManager.Get.SetIntStat(LAST_LEVEL_RESULT_STAT, failed && !i_skipped ? 0 : 1);
         if ((failed && !i_skipped) || m_parts.Leaving.IsLeaving)
         {
@@ -292,6 +294,14 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
 
         if (!DidAvailableGimbolsFinish() && !m_parts.Tally.EndedFromOutside)
         {
+            return;
+        }
+
+        // A checked level is judged as it stands: no resurrection offer, no slow-motion ending.
+        if (m_parts.ConsistencyCheck.IsActive)
+        {
+            m_ended = true;
+            m_parts.ConsistencyCheck.LevelEnded(true, false, m_parts.Tally.NumSaved, m_parts.Tally.DeadCount, false);
             return;
         }
 
