@@ -16,8 +16,7 @@ public sealed class EditorPlayTestTests
     [Fact]
     public void A_level_never_named_or_saved_goes_and_comes_back_with_its_empty_name_and_last_saved_text()
     {
-        using var host = new EditorHost();
-        host.Input.Tap(FindNamed(EditorScreenBuilder.NEW_LEVEL_POPUP_NAME, "BtnClose"));
+        using var host = new EditorHost().CloseLoadList();
         host.Play();
         host.Paint(MapTileType.Entrance, (2, 8));
         host.Paint(MapTileType.Exit, (7, 8));
