@@ -94,7 +94,4 @@ public sealed class EditorPlayTestTests
     }
 
     private static string? Kind(string? i_name) => i_name is null ? null : new string(i_name.TakeWhile(char.IsLetter).ToArray());
-
-    private static GameObject FindNamed(string i_root, string i_name) =>
-        GameObject.Find(i_root)!.GetComponentsInChildren<Transform>(true).First(i_t => i_t.GameObject.Name == i_name).GameObject;
 }
