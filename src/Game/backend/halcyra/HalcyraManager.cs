@@ -340,6 +340,11 @@ public abstract class HalcyraManager : TavrineBehaviour
                 handler(job.Data);
             }
         }
+        catch (InvalidOperationException ex) when (m_terminating && ex.Message == TERMINATING_MESSAGE)
+        {
+            // The game is quitting: a job caught mid-way is expected then, not a fault.
+            Log.Warning($"The backend job of request type {job.RequestType} is dropped as the game shuts down");
+        }
         catch (Exception ex)
         {
             Log.Error($"The backend job of request type {job.RequestType} failed and is dropped", ex);

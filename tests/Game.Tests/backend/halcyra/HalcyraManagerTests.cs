@@ -1,4 +1,5 @@
 using CorvaneShared.Backend.Halcyra;
+using Engine.Logging;
 
 namespace Game.Tests.Backend.Halcyra;
 
@@ -71,6 +72,25 @@ public class HalcyraManagerTests
         backend.RunUntil("the second hand-over failed", () => outcomes.Count == 2);
 
         Assert.Equal(["ran on a frame before returning", HalcyraManager.TERMINATING_MESSAGE], outcomes);
+    }
+
+    [Fact]
+    public void A_job_cut_off_by_the_game_shutting_down_is_dropped_with_a_warning_not_an_error()
+    {
+        using var backend = new BackendHost();
+        var ran = 0;
+        var manager = backend.StartManager(i_manager => i_manager.Handlers[7] = _ =>
+        {
+            Interlocked.Increment(ref ran);
+            HalcyraManager.Instance!.RunOnMainThread(static () => { });
+        });
+
+        manager.Shutdown_Internal();
+        manager.ScheduleNewJob(7);
+        backend.RunUntil("the job ran into the shutdown", () => backend.Log.Entries.Any(static i_e => i_e.Message.Contains("is dropped as the game shuts down", StringComparison.Ordinal)));
+
+        Assert.Equal(1, ran);
+        Assert.DoesNotContain(backend.Log.Entries, static i_e => i_e.Level == LogLevel.Error);
     }
 
     [Fact]
