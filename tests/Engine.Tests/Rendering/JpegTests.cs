@@ -101,6 +101,46 @@ public class JpegTests
         Assert.Equal("JPEG: progressive JPEG is not supported (baseline only)", ex.Message);
     }
 
+    [Fact]
+    public void A_grey_file_with_restart_intervals_starts_each_interval_from_a_zero_DC()
+    {
+        // Two flat blocks, both coded as a DC difference of +16 (pixel 128 + 16 / 8), a restart
+        // between them; without the reset the second block would be 128 + 32 / 8.
+        var decoded = JpegDecoder.Decode(HandMadeGrey(restart: 0xD0));
+
+        Assert.Equal((16, 8), (decoded.Width, decoded.Height));
+        Assert.All(decoded.Pixels.ToArray(), p => Assert.Equal(new Rgba32(130, 130, 130), p));
+    }
+
+    [Fact]
+    public void A_restart_marker_out_of_order_is_refused()
+    {
+        var ex = Assert.Throws<InvalidDataException>(() => JpegDecoder.Decode(HandMadeGrey(restart: 0xD1)));
+
+        Assert.Contains("restart marker FFD0 is missing", ex.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A 16x8 grey file built byte by byte, independent of the encoder: quantisers of 1,
+    /// a DC table of "0" for size 0 and "1" for size 5, an AC table of "0" for end-of-block, and a
+    /// restart interval of one block.</summary>
+    private static byte[] HandMadeGrey(byte restart)
+    {
+        // "1" (size 5), "10000" (+16), "0" (end of block), padded with a one bit.
+        const byte block = 0b1100_0001;
+        return
+        [
+            0xFF, 0xD8,
+            0xFF, 0xDB, 0, 67, 0, .. Enumerable.Repeat((byte)1, 64),
+            0xFF, 0xC0, 0, 11, 8, 0, 8, 0, 16, 1, 1, 0x11, 0,
+            0xFF, 0xC4, 0, 21, 0x00, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0x00, 0x05,
+            0xFF, 0xC4, 0, 20, 0x10, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0x00,
+            0xFF, 0xDD, 0, 4, 0, 1,
+            0xFF, 0xDA, 0, 8, 1, 1, 0x00, 0, 63, 0,
+            block, 0xFF, restart, block,
+            0xFF, 0xD9,
+        ];
+    }
+
     /// <summary>Each fault edits one byte (or segment) of a good file, at an offset from a marker.</summary>
     private static readonly Dictionary<string, (string Reason, Func<byte[], byte[]> Break)> s_hostileHeaders = new()
     {
