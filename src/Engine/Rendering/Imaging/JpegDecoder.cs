@@ -312,14 +312,20 @@ public static class JpegDecoder
                 throw Corrupt($"component {missing.Id} has no scan data");
             }
 
+            var upsamplers = Array.ConvertAll(_components, c => new JpegUpsampler(c, _width, _height, _maxHorizontal, _maxVertical));
+            var rows = Array.ConvertAll(_components, _ => new float[_width]);
             var pixels = new Rgba32[_width * _height];
             for (var y = 0; y < _height; y++)
             {
+                for (var i = 0; i < upsamplers.Length; i++)
+                {
+                    upsamplers[i].FillRow(y, rows[i]);
+                }
+
+                var line = pixels.AsSpan(y * _width, _width);
                 for (var x = 0; x < _width; x++)
                 {
-                    pixels[(y * _width) + x] = _components.Length == 1
-                        ? Grey(JpegFormat.ClampToByte(Sample(_components[0], x, y)))
-                        : JpegFormat.ToRgb(Sample(_components[0], x, y), Sample(_components[1], x, y), Sample(_components[2], x, y));
+                    line[x] = rows.Length == 1 ? Grey(JpegFormat.ClampToByte(rows[0][x])) : JpegFormat.ToRgb(rows[0][x], rows[1][x], rows[2][x]);
                 }
             }
 
@@ -327,31 +333,6 @@ public static class JpegDecoder
         }
 
         private static Rgba32 Grey(byte value) => new(value, value, value);
-
-        /// <summary>The component's value at pixel (x, y). Subsampled chroma is interpolated between
-        /// the centres of its samples, so colour edges do not come out as 2x2 steps.</summary>
-        private float Sample(JpegComponent c, int x, int y)
-        {
-            var stride = c.BlocksPerLine * 8;
-            if (c.Horizontal == _maxHorizontal && c.Vertical == _maxVertical)
-            {
-                return c.Samples[(y * stride) + x];
-            }
-
-            var (left, right, across) = Neighbours(x, c.Horizontal, _maxHorizontal, ((_width * c.Horizontal) + _maxHorizontal - 1) / _maxHorizontal);
-            var (top, bottom, down) = Neighbours(y, c.Vertical, _maxVertical, ((_height * c.Vertical) + _maxVertical - 1) / _maxVertical);
-            var upper = c.Samples[(top * stride) + left] + ((c.Samples[(top * stride) + right] - c.Samples[(top * stride) + left]) * across);
-            var lower = c.Samples[(bottom * stride) + left] + ((c.Samples[(bottom * stride) + right] - c.Samples[(bottom * stride) + left]) * across);
-            return upper + ((lower - upper) * down);
-        }
-
-        /// <summary>The two samples either side of a pixel's centre along one axis, and how far it lies between them.</summary>
-        private static (int Before, int After, float Fraction) Neighbours(int pixel, int factor, int maxFactor, int samples)
-        {
-            var position = Math.Max(0f, (((pixel + 0.5f) * factor) / maxFactor) - 0.5f);
-            var before = Math.Min((int)position, samples - 1);
-            return (before, Math.Min(before + 1, samples - 1), position - before);
-        }
 
         /// <summary>The blocks a scan of this component alone codes: only those its own size needs, not whole MCUs.</summary>
         private (int Across, int Down) CodedBlocks(JpegComponent c)
