@@ -34,6 +34,22 @@ public class JpegTests
         Assert.True(MeanError(picture, JpegDecoder.Decode(rough)) > MeanError(picture, JpegDecoder.Decode(fine)));
     }
 
+    [Fact]
+    public void The_finest_quality_keeps_a_one_pixel_black_and_white_checkerboard()
+    {
+        var pixels = new Rgba32[24 * 16];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = ((i % 24) + (i / 24)) % 2 == 0 ? new Rgba32(0, 0, 0) : new Rgba32(255, 255, 255);
+        }
+
+        var picture = new Texture(24, 16, pixels);
+
+        var decoded = JpegDecoder.Decode(JpegEncoder.Encode(picture, 100, subsampleChroma: false));
+
+        Assert.InRange(MeanError(picture, decoded), 0, 2.0);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(101)]

@@ -13,6 +13,8 @@ public static class JpegEncoder
     /// <summary>The widest and tallest image the format can describe.</summary>
     public const int MaxDimension = ushort.MaxValue;
 
+    private const int MaxAcMagnitude = 1023;
+
     public static byte[] Encode(Texture texture, int quality = DefaultQuality, bool subsampleChroma = true) =>
         Encode(texture.Pixels, texture.Width, texture.Height, quality, subsampleChroma);
 
@@ -143,7 +145,9 @@ public static class JpegEncoder
         for (var i = 0; i < JpegFormat.BlockSize; i++)
         {
             var position = zigZag[i];
-            coefficients[i] = (int)MathF.Round(block[position] / quantisers[position]);
+            // AC codes carry at most 10 bits; 8-bit samples stay inside that, rounding aside.
+            var value = (int)MathF.Round(block[position] / quantisers[position]);
+            coefficients[i] = i == 0 ? value : Math.Clamp(value, -MaxAcMagnitude, MaxAcMagnitude);
         }
 
         var difference = coefficients[0] - previousDc;
