@@ -9,12 +9,16 @@ internal sealed class JpegHuffmanTable
 {
     private const int MaxLength = 16;
 
+    /// <summary>Codes up to this long are found in one look-up; longer ones a bit at a time.</summary>
+    private const int LookupBits = 9;
+
     private readonly byte[] _symbols;
     private readonly int[] _maxCode = new int[MaxLength + 2];
     private readonly int[] _firstIndex = new int[MaxLength + 1];
     private readonly int[] _firstCode = new int[MaxLength + 1];
     private readonly ushort[] _codeOfSymbol = new ushort[256];
     private readonly byte[] _lengthOfSymbol = new byte[256];
+    private readonly (byte Symbol, byte Length)[] _lookup = new (byte, byte)[1 << LookupBits];
 
     /// <param name="counts">Codes of each length, for lengths 1 to 16.</param>
     /// <exception cref="InvalidDataException">The counts need more codes than the lengths have room for.</exception>
@@ -38,8 +42,15 @@ internal sealed class JpegHuffmanTable
             _maxCode[length] = count == 0 ? -1 : code - 1;
             for (var i = 0; i < count; i++, index++)
             {
-                _codeOfSymbol[_symbols[index]] = (ushort)(_firstCode[length] + i);
+                var symbolCode = _firstCode[length] + i;
+                _codeOfSymbol[_symbols[index]] = (ushort)symbolCode;
                 _lengthOfSymbol[_symbols[index]] = (byte)length;
+                if (length <= LookupBits)
+                {
+                    // Every look-up value that starts with this code names it.
+                    var first = symbolCode << (LookupBits - length);
+                    _lookup.AsSpan(first, 1 << (LookupBits - length)).Fill((_symbols[index], (byte)length));
+                }
             }
 
             code <<= 1;
@@ -51,6 +62,12 @@ internal sealed class JpegHuffmanTable
     /// <summary>Reads one symbol, a bit at a time, from the scan.</summary>
     public byte Decode(ref JpegBitReader reader)
     {
+        if (reader.TryPeek(LookupBits, out var ahead) && _lookup[ahead].Length > 0)
+        {
+            reader.Skip(_lookup[ahead].Length);
+            return _lookup[ahead].Symbol;
+        }
+
         var code = reader.ReadBit();
         for (var length = 1; length <= MaxLength; length++)
         {
