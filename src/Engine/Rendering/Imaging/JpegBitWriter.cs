@@ -33,19 +33,17 @@ internal sealed class JpegBitWriter(Stream output)
 
     private void WriteBits(int bits, int length)
     {
-        for (var i = length - 1; i >= 0; i--)
+        // Lengths are at most 16, so the buffer never holds more than 23 bits.
+        _buffer = (_buffer << length) | (bits & ((1 << length) - 1));
+        _count += length;
+        while (_count >= 8)
         {
-            _buffer = (_buffer << 1) | ((bits >> i) & 1);
-            if (++_count == 8)
+            _count -= 8;
+            var value = (byte)(_buffer >> _count);
+            output.WriteByte(value);
+            if (value == JpegFormat.Marker)
             {
-                output.WriteByte((byte)_buffer);
-                if (_buffer == JpegFormat.Marker)
-                {
-                    output.WriteByte(0);
-                }
-
-                _buffer = 0;
-                _count = 0;
+                output.WriteByte(0);
             }
         }
     }
