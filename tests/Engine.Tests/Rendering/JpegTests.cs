@@ -157,6 +157,28 @@ public class JpegTests
         ];
     }
 
+    /// <summary>A 20x12 copy of <see cref="Picture"/> written by another encoder: 4:2:0, one scan per
+    /// component (so each scan codes fewer blocks than whole MCUs would), a restart after every
+    /// block and Huffman tables fitted to the picture.</summary>
+    private const string ForeignFile =
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAMCAgMCAgMDAwMEAwMEBQgFBQQEBQoHBwYIDAoMDAsKCwsNDhIQDQ4RDgsLEBYQ"
+        + "ERMUFRUVDA8XGBYUGBIUFRT/2wBDAQMEBAUEBQkFBQkUDQsNFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQUFBQU"
+        + "FBQUFBQUFBQUFBQUFBT/wAARCAAMABQDASIAAhEBAxEB/8QAFgABAQEAAAAAAAAAAAAAAAAABwYI/8QAJhAAAQIFAwMFAAAA"
+        + "AAAAAAAAAQQFAAIDBhEHEyISIyQUQWGBov/dAAQAA//aAAgBAQAAPwDPGnugSBwdk1BzUlpQz9W4sCaavt4lJHCUgnJAHxnP"
+        + "tCjQ0DQoHSpQbVBdEUnTtqynNHczKCeBJIwSR9Zi3Q6HeNL4/wCY/9BItu0m3j2IUrbtJt49mEZDaTb6eXsR/8QAFQEBAQAA"
+        + "AAAAAAAAAAAAAAAAAwb/xAAiEQABAQcFAQAAAAAAAAAAAAAREgABAgQGEzEDBSEiQTL/3QAEAAL/2gAIAQIRAD8ADcqvnL79"
+        + "W5EkBPVJJVhR8+kjw8tHxVpMl+W//8QAFQEBAQAAAAAAAAAAAAAAAAAABgj/xAAiEQAABAQHAAAAAAAAAAAAAAAAAgQxAwYR"
+        + "EgcTIUFRcaH/2gAIAQMRAD8ACyLiCqtIW3Xnfp6eVFdQJ/V5RXYf/9k=";
+
+    [Fact]
+    public void A_file_from_another_encoder_with_one_scan_per_component_and_restarts_reads_close_to_its_picture()
+    {
+        var decoded = JpegDecoder.Decode(Convert.FromBase64String(ForeignFile));
+
+        Assert.Equal((20, 12), (decoded.Width, decoded.Height));
+        Assert.InRange(MeanError(Picture(20, 12), decoded), 0, 6.0);
+    }
+
     /// <summary>Each fault edits one byte (or segment) of a good file, at an offset from a marker.</summary>
     private static readonly Dictionary<string, (string Reason, Func<byte[], byte[]> Break)> s_hostileHeaders = new()
     {
