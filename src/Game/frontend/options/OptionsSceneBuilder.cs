@@ -4,6 +4,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.CloudSaving;
+using Kestrune.CRM.GDPR;
 using Kestrune.LevelUI;
 using Kestrune.Pause;
 using Kestrune.Social;
@@ -14,7 +15,8 @@ namespace Kestrune.FrontEnd;
 
 /// <summary>
 /// Builds the options scene: under the header, the four settings as switches, the language and the
-/// sign-in, the service buttons (support with its badge, about, credits, terms, privacy, promotion code),
+/// sign-in, the service buttons (support with its badge, about, credits, terms, privacy, promotion code,
+/// the stored-data notice),
 /// the outside links, and the levels played and the version at the foot; over it all the about screen's
 /// layer (which also gives the support address on a desktop without a mail program and takes promotion
 /// codes), the input-blocker
@@ -39,6 +41,7 @@ public static class OptionsSceneBuilder
     public const string PANE_NAME = "InputBlockerGlassPane";
     public const string SUPPORT_ADDRESS_NAME = "SupportAddressPopup";
     public const string REDEEM_CODE_NAME = "BtnRedeemCode";
+    public const string STORED_DATA_NAME = "BtnStoredData";
 
     private const string TITLE_ID = "OPTIONS_TITLE";
     private const string BATTERY_ID = "OPTION_BATTERY";
@@ -52,6 +55,7 @@ public static class OptionsSceneBuilder
     private const string TERMS_ID = "OPTIONS_TERMS";
     private const string PRIVACY_ID = "OPTIONS_PRIVACY";
     private const string REDEEM_CODE_STRING_ID = "OPTIONS_REDEEM_CODE";
+    private const string STORED_DATA_ID = "OPTIONS_STORED_DATA";
 
     private const float ROW_HEIGHT = 116f;
     private const float SIGN_IN_ROW_HEIGHT = 190f;
@@ -173,6 +177,7 @@ public static class OptionsSceneBuilder
         MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);
         MessageBoxBuilder.AddButton(bottom, "BtnPrivacy", PRIVACY_ID, i_bMain: false, i_buttons.OnPressedPolicy);
         var redeem = MessageBoxBuilder.AddButton(bottom, REDEEM_CODE_NAME, REDEEM_CODE_STRING_ID, i_bMain: false, CodeRedemptionPopupBuilder.Build(layer.Transform).Init);
+        MessageBoxBuilder.AddButton(bottom, STORED_DATA_NAME, STORED_DATA_ID, i_bMain: false, GDPRServerStorePopupBuilder.Build(layer.Transform).Init);
 
         // The card's longest label shrinks to its third of the row rather than run over the edges.
         var label = redeem.GameObject.GetComponentInChildren<Text>()!;
