@@ -172,12 +172,12 @@ public static class OptionsSceneBuilder
         i_manager.m_supportAddressBox = SupportAddressBox(layer.Transform);
         MessageBoxBuilder.AddButton(top, ABOUT_NAME, ABOUT_ID, i_bMain: false, about.Init);
         MessageBoxBuilder.AddButton(top, "BtnCredits", CREDITS_ID, i_bMain: false, i_buttons.OnPressedCredits);
+        MessageBoxBuilder.AddButton(top, STORED_DATA_NAME, STORED_DATA_ID, i_bMain: false, GDPRServerStorePopupBuilder.Build(layer.Transform).Init);
 
         var bottom = ButtonRow(card, "ServicesBottom");
         MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);
         MessageBoxBuilder.AddButton(bottom, "BtnPrivacy", PRIVACY_ID, i_bMain: false, i_buttons.OnPressedPolicy);
         var redeem = MessageBoxBuilder.AddButton(bottom, REDEEM_CODE_NAME, REDEEM_CODE_STRING_ID, i_bMain: false, CodeRedemptionPopupBuilder.Build(layer.Transform).Init);
-        MessageBoxBuilder.AddButton(bottom, STORED_DATA_NAME, STORED_DATA_ID, i_bMain: false, GDPRServerStorePopupBuilder.Build(layer.Transform).Init);
 
         // The card's longest label shrinks to its third of the row rather than run over the edges.
         var label = redeem.GameObject.GetComponentInChildren<Text>()!;
