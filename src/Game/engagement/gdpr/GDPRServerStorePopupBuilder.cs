@@ -3,6 +3,7 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using CorvaneShared.Platform;
 using Kestrune.FrontEnd;
 using Kestrune.UI;
 
@@ -49,32 +50,12 @@ public static class GDPRServerStorePopupBuilder
     /// <summary>A fixed-height view the notice scrolls in; the text grows to its own height.</summary>
     private static void BuildNotice(RectTransform i_window, GDPRServerStorePopup i_popup)
     {
-        var runtime = i_window.Runtime;
-        var viewport = new GameObject(runtime, "ScrollView", i_window.Transform).AddComponent<Image>();
-        viewport.Sprite = UiTheme.Get(runtime).Tile;
-        viewport.Type = ImageType.Sliced;
-        viewport.Color = UiTheme.m_listBackground;
-        viewport.GameObject.AddComponent<Mask>();
-        viewport.GameObject.AddComponent<LayoutElement>().PreferredHeight = VIEWPORT_HEIGHT;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = new GameObject(runtime, "Content", viewport.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(TEXT_INSET, TEXT_INSET, 0f, TEXT_INSET);
-        column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-
+        var (view, content) = ServiceScreenParts.ScrollView(i_window.Transform, "ScrollView", TEXT_INSET, VIEWPORT_HEIGHT);
         var notice = UiTheme.Label(content.Transform, "Notice", NOTICE_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
         notice.SupportRichText = true;
         notice.RaycastTarget = false;
         i_popup.m_notice = notice;
-        i_popup.m_scrollRect = scroll;
+        i_popup.m_scrollRect = view.GetComponentInChildren<ScrollRect>();
     }
 
     /// <summary>What the switch decides on the left, the switch on the right.</summary>
