@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using CorvaneShared.Platform;
 using Kestrune.FrontEnd;
