@@ -9,6 +9,7 @@ using GimbolsHalcyra.GameSide.APIs;
 using GimbolsHalcyra.V1.Model;
 using Kestrune;
 using Kestrune.Backend;
+using Kestrune.CRM.GDPR;
 using Kestrune.Social;
 
 namespace GimbolsHalcyra.GameSide;
@@ -78,10 +79,15 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
     /// <summary>On unless a download switched it off.</summary>
     public bool IsFeatureEnabled(EFeatureID i_featureID) => m_featureInfoCollection?.IsFeatureEnabled(i_featureID) ?? true;
 
-    /// <summary>Unless a deletion blocked automatic creation; a block that cannot be read while a
-    /// cloud operation bans reads does not hold the request back.</summary>
+    /// <summary>Unless the player refused the storing of their data, or a deletion blocked automatic
+    /// creation; a block that cannot be read while a cloud operation bans reads does not hold the request back.</summary>
     public void CreateProfile()
     {
+        if (!IsDataStorageAllowed())
+        {
+            return;
+        }
+
         var data = IsOff ? null : HalcyraDataFile.LoadFromSaveData(this);
         if (data is null || !data.PreventAutoProfileCreation)
         {
@@ -104,7 +110,14 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
         }
     }
 
-    public void UpdateProfile() => Schedule(ERequestType.UpdateProfile);
+    /// <summary>Not while the player refuses the storing of their data.</summary>
+    public void UpdateProfile()
+    {
+        if (IsDataStorageAllowed())
+        {
+            Schedule(ERequestType.UpdateProfile);
+        }
+    }
 
     public void UpdateExternalIDs(ExternalIDStructure i_id) => Schedule(ERequestType.UpdateExternalIDs, new List<ExternalIDStructure> { i_id });
 
@@ -123,7 +136,14 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
 
     public void V2_HelloWorld() => Schedule(ERequestType.V2_HelloWorld);
 
-    public void V2_UpdateProfile() => Schedule(ERequestType.V2_UpdateProfile);
+    /// <summary>Not while the player refuses the storing of their data.</summary>
+    public void V2_UpdateProfile()
+    {
+        if (IsDataStorageAllowed())
+        {
+            Schedule(ERequestType.V2_UpdateProfile);
+        }
+    }
 
     /// <summary>With the league and tier the player's own profile holds now.</summary>
     public void V2_FindTournamentOpponents(string i_targetHalcyraID)
@@ -379,6 +399,9 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
 
         ScheduleNewJob((int)i_type, i_data, false);
     }
+
+    /// <summary>The player's choice on the stored-data notice: while refused, no profile is created or updated.</summary>
+    private static bool IsDataStorageAllowed() => GDPRFeatureManager.Get().IsHalcyraDataStorageAllowed();
 
     private void OnHalcyraInit() => V2_DownloadAllFeatureInfo();
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.CloudSaving;
+using Kestrune.CRM.GDPR;
 using Kestrune.LevelUI;
 using Kestrune.Pause;
 using Kestrune.Social;
@@ -14,7 +15,8 @@ namespace Kestrune.FrontEnd;
 
 /// <summary>
 /// Builds the options scene: under the header, the four settings as switches, the language and the
-/// sign-in, the service buttons (support with its badge, about, credits, terms, privacy, promotion code),
+/// sign-in, the service buttons (support with its badge, about, credits, terms, privacy, promotion code,
+/// the stored-data notice),
 /// the outside links, and the levels played and the version at the foot; over it all the about screen's
 /// layer (which also gives the support address on a desktop without a mail program and takes promotion
 /// codes), the input-blocker
@@ -39,6 +41,7 @@ public static class OptionsSceneBuilder
     public const string PANE_NAME = "InputBlockerGlassPane";
     public const string SUPPORT_ADDRESS_NAME = "SupportAddressPopup";
     public const string REDEEM_CODE_NAME = "BtnRedeemCode";
+    public const string STORED_DATA_NAME = "BtnStoredData";
 
     private const string TITLE_ID = "OPTIONS_TITLE";
     private const string BATTERY_ID = "OPTION_BATTERY";
@@ -52,6 +55,7 @@ public static class OptionsSceneBuilder
     private const string TERMS_ID = "OPTIONS_TERMS";
     private const string PRIVACY_ID = "OPTIONS_PRIVACY";
     private const string REDEEM_CODE_STRING_ID = "OPTIONS_REDEEM_CODE";
+    private const string STORED_DATA_ID = "OPTIONS_STORED_DATA";
 
     private const float ROW_HEIGHT = 116f;
     private const float SIGN_IN_ROW_HEIGHT = 190f;
@@ -168,6 +172,7 @@ public static class OptionsSceneBuilder
         i_manager.m_supportAddressBox = SupportAddressBox(layer.Transform);
         MessageBoxBuilder.AddButton(top, ABOUT_NAME, ABOUT_ID, i_bMain: false, about.Init);
         MessageBoxBuilder.AddButton(top, "BtnCredits", CREDITS_ID, i_bMain: false, i_buttons.OnPressedCredits);
+        MessageBoxBuilder.AddButton(top, STORED_DATA_NAME, STORED_DATA_ID, i_bMain: false, GDPRServerStorePopupBuilder.Build(layer.Transform).Init);
 
         var bottom = ButtonRow(card, "ServicesBottom");
         MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);

@@ -4,6 +4,7 @@ using Game.Tests.Backend.Halcyra;
 using GimbolsHalcyra.GameSide;
 using GimbolsHalcyra.GameSide.APIs;
 using Kestrune.Backend;
+using Kestrune.CRM.GDPR;
 using LocalBackend;
 
 namespace Game.Tests.Backend.GameSide;
@@ -156,5 +157,30 @@ public class GimbolsHalcyraManagerTests
         Assert.False(game.Manager.IsInitialised());
         Assert.Empty(game.Paths);
         Assert.Single(game.Host.Log.Entries, i_entry => i_entry.Message.Contains("requests are dropped"));
+    }
+
+    [Fact]
+    public void While_the_player_refuses_the_storing_of_their_data_no_profile_is_created_or_updated()
+    {
+        using var game = new GameBackendHost();
+        var choice = GDPRFeatureManager.Get();
+        choice.SetHalcyraDataStorageAllowed(false);
+        choice.SaveData();
+
+        game.Start(() =>
+        {
+            game.Manager.UpdateProfile();
+            game.Manager.V2_UpdateProfile();
+
+            // Requests run in order: once this one is answered, anything scheduled before it would have been sent.
+            game.Manager.V2_HelloWorld();
+        });
+        game.RunUntil("the requests after the refused ones were sent", () => game.Paths.Contains("GET /V2HelloWorld"));
+        Assert.DoesNotContain(game.Paths, i_path => i_path.Contains("rofile", StringComparison.Ordinal));
+        Assert.Empty(game.Player.HalcyraID!);
+
+        choice.SetHalcyraDataStorageAllowed(true);
+        game.Manager.CreateProfile();
+        game.RunUntil("the profile was made once allowed", () => game.Player.HalcyraID!.Length > 0);
     }
 }
