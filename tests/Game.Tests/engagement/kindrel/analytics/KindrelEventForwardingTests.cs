@@ -117,16 +117,31 @@ public sealed class KindrelEventForwardingTests
         Assert.Empty(host.SdkEvents());
     }
 
-    [Fact]
-    public void Before_the_remote_maps_arrive_or_when_they_are_broken_nothing_is_forwarded()
+    [Theory]
+    [InlineData("[1, 2]", "{}", "kindrelEventRemapping")]
+    [InlineData(REMAPPING, "\"DEBIT\"", "shopPurchaseNonMonetaryMap")]
+    public void A_remote_map_that_is_not_an_object_keeps_the_run_unforwarded(string i_remapping, string i_purchaseMap, string i_broken)
     {
-        using var host = new KindrelForwardingHost("[1, 2]");
-        host.Host.ExpectError("CorvaneShared.Kindrel.KindrelBase", "KindrelBase: kindrelEventRemapping is not a JSON object; nothing is forwarded this run");
+        using var host = new KindrelForwardingHost(i_remapping, i_purchaseMap);
+        host.Host.ExpectError("CorvaneShared.Kindrel.KindrelBase", $"KindrelBase: {i_broken} is not a JSON object; nothing is forwarded this run");
 
         Raise(host, "LevelWon", new() { ["lvl"] = 12 });
+        host.Manager.SendTransactionInfo(new CorvaneShared.Analytics.TransactionEvent("Gold pack", "1", "store", "gold", CorvaneShared.Analytics.TransactionServerType.GOOGLE, "r", "PURCHASE", "s"));
 
         Assert.False(host.Forwarding.isInitialized);
         Assert.Empty(host.SdkEvents());
+        Assert.Contains(host.Log.Entries, static i_e => i_e.Message == "KindrelBase: Analytics sent before Remote Config initialised");
+    }
+
+    [Fact]
+    public void A_later_remote_notice_is_ignored_and_forwarding_goes_on()
+    {
+        using var host = new KindrelForwardingHost(REMAPPING);
+        host.Forwarding.OnRemoteConfigUpdated(CorvaneShared.Backend.Veldspar.RemoteConfig.RemoteConfigStatus.Failure);
+        Raise(host, "LevelWon", new() { ["lvl"] = 12 });
+
+        Assert.Contains(host.Log.Entries, static i_e => i_e.Message == "OnRemoteConfigUpdated: Already Initialized!");
+        Assert.Single(host.SdkEvents());
     }
 
     private static void Raise(KindrelForwardingHost i_host, string i_name, Dictionary<string, object?> i_data)

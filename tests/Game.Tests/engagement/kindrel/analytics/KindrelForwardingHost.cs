@@ -1,18 +1,14 @@
 using System.Text.Json.Nodes;
-using CorvaneShared.ABTesting;
 using CorvaneShared.Analytics;
-using CorvaneShared.Backend;
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Kindrel;
 using CorvaneShared.Platform.Analytics;
 using CorvaneShared.Platform.Kindrel;
 using CorvaneShared.Platform.RemoteConfig;
-using CorvaneShared.PushNotifications;
 using Engine;
 using Engine.Hosting;
 using Game.Tests.Core.Root;
-using Game.Tests.Services.Analytics;
 
 namespace Game.Tests.Engagement.Kindrel.Analytics;
 
@@ -48,7 +44,6 @@ public sealed class KindrelForwardingHost : IDisposable
             Sdk.Tick();
         }
 
-        BackendServices.GetInstance().SetAnalyticsServiceInstanceProvider(new Provider(Hub));
         Manager = new GameObject(Runtime, "Analytics").AddComponent<AnalyticsManager>();
         Manager.Use_Kindrel = true;
         Host.RunFrame();
@@ -61,8 +56,6 @@ public sealed class KindrelForwardingHost : IDisposable
     public EngineRuntime Runtime => Host.Runtime;
 
     public RecordingLogSink Log { get; } = new();
-
-    public RecordingAnalyticsService Hub { get; } = new();
 
     public AnalyticsManager Manager { get; }
 
@@ -113,15 +106,6 @@ public sealed class KindrelForwardingHost : IDisposable
             {"kind": "{{GENERIC_KIND}}", "parameterRemapping": [{"src": "kindrel_generic_key", "dest": "key"}, {"src": "kindrel_generic_value"}, {"src": "kindrel_generic_value1"}]}
             """);
         return remapping.ToJsonString();
-    }
-
-    private sealed class Provider(RecordingAnalyticsService i_hub) : AnalyticsServiceInstanceProviderBase
-    {
-        public override IAnalyticsService? GetServiceInstance(
-            AnalyticsServiceTypeID i_type,
-            IReadOnlyDictionary<PushNotifServiceTypeID, IPushNotifService> i_pushServices,
-            IReadOnlyDictionary<ABTestServiceTypeID, IABTestService> i_abServices) =>
-            i_type == AnalyticsServiceTypeID.CorvaneAnalytics ? i_hub : base.GetServiceInstance(i_type, i_pushServices, i_abServices);
     }
 
     private sealed class SilentDelegate : IKindrelDelegate
