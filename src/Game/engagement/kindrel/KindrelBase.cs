@@ -46,13 +46,6 @@ public sealed class KindrelBase : IAnalyticsService, IRemoteConfigSubscriber
 
     public RemoteConfigSubscription remoteConfigSubscriber { get; private set; }
 
-    /// <summary>The analytics event names whose missing keys were already reported this run.</summary>
-    public IReadOnlySet<string> m_unhandledTracking => m_remapper?.UnhandledTracking ?? new HashSet<string>();
-
-    public bool m_bHasLoggedSendEventException => m_eventExceptionReport.HasLogged;
-
-    public bool m_bHasLoggedTransactionEventException => m_transactionExceptionReport.HasLogged;
-
     private ComponentLogger? Log => m_runtime?.Log.ForComponent(LOG_COMPONENT);
 
     public AnalyticsServiceTypeID GetAnalyticsServiceTypeID() => AnalyticsServiceTypeID.Kindrel;

@@ -16,8 +16,6 @@ public sealed class KindrelEventRemapper(JsonObject i_remapping, KindrelBehaviou
     // Event names whose missing keys were reported this run.
     private readonly HashSet<string> m_unhandledTracking = new(StringComparer.Ordinal);
 
-    public IReadOnlySet<string> UnhandledTracking => m_unhandledTracking;
-
     /// <summary>The SDK events for this analytics event, in sending order; none without a remap entry with a kind.</summary>
     public List<Dictionary<string, object?>> Remap(string i_eventName, IReadOnlyDictionary<string, object?> i_data)
     {

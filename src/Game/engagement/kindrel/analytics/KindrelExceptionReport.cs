@@ -6,16 +6,16 @@ namespace CorvaneShared.Kindrel;
 /// </summary>
 public sealed class KindrelExceptionReport(string i_switch, string i_logKey)
 {
-    public bool HasLogged { get; private set; }
+    private bool m_bHasLogged;
 
     public void Report(KindrelBehaviourSwitches i_switches, KindrelBase i_base, params string?[] i_details)
     {
-        if (i_switches.LogSwitch(i_switch) is not { } value || HasLogged)
+        if (i_switches.LogSwitch(i_switch) is not { } value || m_bHasLogged)
         {
             return;
         }
 
-        HasLogged = value != KindrelBehaviourSwitches.VALUE_ALWAYS;
+        m_bHasLogged = value != KindrelBehaviourSwitches.VALUE_ALWAYS;
         i_base.KindrelGenericLogger(i_logKey, string.Join(" | ", i_details));
     }
 }

@@ -18,10 +18,12 @@ public sealed class KindrelEventForwardingTests
 
     [Theory]
     [InlineData("{}", 0)]
+    [InlineData("[1]", 0)]
     [InlineData("""{"trackUnhandledKeys": true}""", 2)]
     [InlineData("""{"trackUnhandledKeys": "TRUE", "sendUntrackedOnlyOnce": "True"}""", 1)]
     public void A_remapped_event_carries_its_renamed_and_fixed_parameters_and_reports_missing_ones_as_switched(string i_behaviour, int i_missingReports)
     {
+        // Switches that are not an object count as all off: the missing parameter is skipped, not a failure.
         using var host = new KindrelForwardingHost(REMAPPING.Replace("\"level\": \"replaced\"", "\"tier\": 2", StringComparison.Ordinal), i_behaviour: i_behaviour);
 
         Raise(host, "LevelWon", new() { ["lvl"] = 12 });
