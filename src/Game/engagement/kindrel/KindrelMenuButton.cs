@@ -35,7 +35,7 @@ public sealed class KindrelMenuButton : TavrineBehaviour
 
     public Button? kindrelButton { get; set; }
 
-    /// <summary>A press's one-second cool-down is running.</summary>
+    /// <summary>A press is being handled or its one-second cool-down is running.</summary>
     public bool m_bDebouncing { get; private set; }
 
     public bool m_isOffline { get; private set; } = true;
@@ -46,6 +46,8 @@ public sealed class KindrelMenuButton : TavrineBehaviour
     /// <summary>The button's press; the rule popups' cause-marketing link presses it too.</summary>
     public void OnKindrelMenuClicked()
     {
+        // The cool-down covers the wait for the frame's end too, or the frame's update would free the button again.
+        m_bDebouncing = true;
         SetButtonInteractable(false);
         StartRoutine(WaitAndSendKindrelEvent());
     }
@@ -66,16 +68,15 @@ public sealed class KindrelMenuButton : TavrineBehaviour
         var manager = KindrelManager.Instance;
         manager?.SendUiAnalytics(bBlocked ? NOTIFICATION_SCREEN : MENU_SCREEN, UI_NAME);
         manager?.ClearPriorities();
-        m_bDebouncing = true;
         yield return new WaitForSeconds(DEBOUNCE_SECONDS);
         m_bDebouncing = false;
         SetInteractable(true);
     }
 
-    /// <summary>Ignored while offline: the offline look never takes a press.</summary>
+    /// <summary>Ignored while offline, since the offline look never takes a press, and a release during the cool-down.</summary>
     public void SetInteractable(bool i_bInteractable)
     {
-        if (!m_isOffline)
+        if (!m_isOffline && !(i_bInteractable && m_bDebouncing))
         {
             SetButtonInteractable(i_bInteractable);
         }
