@@ -95,6 +95,18 @@ public sealed class KindrelMenuButtonTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_plain_label_the_points_go_to_the_rich_text_label()
+    {
+        var bare = new GameObject(m_scene.Host.Runtime, "BareKindrelButton").AddComponent<KindrelMenuButton>();
+        bare.kindrelPointsRich = Kestrune.UI.UiTheme.Label(bare.Transform, "Rich", 30, Engine.Rendering.Color.White);
+        GoOnline();
+        Sdk.StoredUser!.PointsBalance = 55;
+        m_scene.Frames(1);
+
+        Assert.Equal("55", bare.kindrelPointsRich.Value);
+    }
+
+    [Fact]
     public void A_press_with_no_popup_waiting_opens_the_sdk_menu_reports_menu_and_drops_the_threshold()
     {
         GoOnline();
