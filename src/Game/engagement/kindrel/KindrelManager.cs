@@ -37,6 +37,9 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
     public const string USER_SETTING_LANGUAGE = "language";
     public const string USER_SETTING_SUITE_ANALYTICS_ID = "suiteAnalyticsUserId";
 
+    /// <summary>The first world in which the menu button shows.</summary>
+    public const int MENU_BUTTON_FIRST_WORLD = 2;
+
     private const string LOG_COMPONENT = "CorvaneShared.Kindrel.KindrelManager";
 
     private static readonly Dictionary<string, string> s_languageCodes = new(StringComparer.Ordinal)
@@ -415,6 +418,28 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
 
     public byte[] KindrelAppStorageLoad() => throw new NotImplementedException("The game keeps no SDK storage");
 
+    /// <summary>
+    /// In the universe, once the gate holds the menu button: its holder hides unless the player is in the
+    /// "visible" group, the SDK may start, its user is not signed out and the player has reached world 2.
+    /// </summary>
+    public void UpdateButtonVisibility()
+    {
+        if (Gate.m_curSceneName != KindrelPriorityGate.UNIVERSE_SCENE || Gate.m_kindrelButton is not { } button || !IsAlive(button))
+        {
+            return;
+        }
+
+        var bHidden = m_sKindrelVisible != KindrelStartSettings.VISIBLE_VISIBLE
+            || !m_bKindrelShouldInitialize
+            || KindrelEngine.Instance?.StoredUser?.Status == KindrelUser.STATUS_LOGGED_OUT
+            || (Metagame.Instance?.CurrentWorld ?? 0) < MENU_BUTTON_FIRST_WORLD;
+        button.Transform.Parent?.GameObject.SetActive(!bHidden);
+        if (!bHidden)
+        {
+            button.GameObject.SetActive(true);
+        }
+    }
+
     /// <summary>UI analytics: the screen and name of what was pressed, as a button click.</summary>
     public void SendUiAnalytics(string i_screen, string i_name)
     {
@@ -444,6 +469,7 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
     {
         ListenToConnectivity();
         Gate.Update();
+        UpdateButtonVisibility();
     }
 
     protected override void OnDestroy()

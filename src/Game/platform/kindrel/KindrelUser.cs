@@ -5,9 +5,12 @@ public sealed class KindrelUser
 {
     public const string STATUS_LOGGED_OUT = "loggedOut";
 
+    /// <summary>A user the SDK made on this device: anonymous, not signed out.</summary>
+    public const string STATUS_GUEST = "guest";
+
     public string UserId { get; set; } = string.Empty;
 
-    public string Status { get; set; } = STATUS_LOGGED_OUT;
+    public string Status { get; set; } = STATUS_GUEST;
 
     public long PointsBalance { get; set; }
 

@@ -97,6 +97,9 @@ public static class UniverseSceneBuilder
     /// <summary>Below the season banner, at the screen's right edge.</summary>
     private const float OFFERWALL_BUTTON_TOP = 420f;
 
+    /// <summary>Below the offerwall button, at the screen's right edge.</summary>
+    private const float KINDREL_BUTTON_TOP = OFFERWALL_BUTTON_TOP + Store.UniverseOfferwallButtonBuilder.HEIGHT + ROW_GAP;
+
     /// <summary>Below the connectivity level and its reconnect button, at the screen's left edge.</summary>
     private const float REFERRAL_BUTTON_TOP = 620f;
 
@@ -434,6 +437,10 @@ public static class UniverseSceneBuilder
         }
 
         i_widgets.OfferwallButton = Store.UniverseOfferwallButtonBuilder.Build(main.Transform, new Vector2(-24f, -OFFERWALL_BUTTON_TOP), i_widgets.DeferredRewardsPopup);
+
+        // Under the offerwall button; the cause-marketing manager shows it only where its SDK runs for the player.
+        i_manager.KindrelButton = CorvaneShared.Kindrel.KindrelMenuButtonBuilder.Build(main, new Vector2(-24f, -KINDREL_BUTTON_TOP));
+        i_manager.m_ruleOfferPopupRef!.KindrelMenuButton = i_manager.KindrelButton;
 
         // At the left edge under the connectivity widgets, which it shows with: only as the scene starts offline.
         var referral = Referral.ReferralUniverseButtonBuilder.Build(main, i_widgets.ReferralPopup).GetComponent<RectTransform>()!;

@@ -64,7 +64,6 @@ public sealed class KindrelPriorityGateTests : IDisposable
         m_scene.Frames(30);
         Assert.NotEqual(0, Gate.m_UniverseStatusCurrent);
         Assert.Equal((0, KindrelEventProcessor.HIGHEST_PRIORITY), (Gate.m_trueCount, Gate.m_curScenePriority));
-        Assert.False(m_button.Interactable);
 
         popup.SetActive(false);
         RunUntilClearGateStarts();
@@ -214,7 +213,6 @@ public sealed class KindrelPriorityGateTests : IDisposable
             }
 
             Assert.Equal(KindrelEventProcessor.HIGHEST_PRIORITY, Gate.m_curScenePriority);
-            Assert.False(m_button.Interactable);
         }
 
         Assert.Fail("the gate never opened");

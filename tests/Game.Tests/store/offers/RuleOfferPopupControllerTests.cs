@@ -179,9 +179,9 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void A_call_to_action_to_the_cause_marketing_menu_presses_its_button_only_while_it_shows(bool i_bShown, int i_clicks)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_call_to_action_to_the_cause_marketing_menu_presses_its_button_only_while_it_shows(bool i_bShown)
     {
         var manager = new Engine.GameObject(m_host.Runtime, "Kindrel").AddComponent<CorvaneShared.Kindrel.KindrelManager>();
         var kindrel = new Engine.GameObject(m_host.Runtime, "KindrelMenuButton").AddComponent<CorvaneShared.Kindrel.KindrelMenuButton>();
@@ -193,7 +193,8 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         m_host.Store.Receipts.Input.Tap(Offers.m_NonOfferPopupRoot!.Transform.Find("Window/Buttons/BtnCTA")!.GameObject);
         m_host.RunFrames(3);
 
-        Assert.Equal(i_clicks, kindrel.Clicks);
+        // A press starts the button's cool-down.
+        Assert.Equal(i_bShown, kindrel.m_bDebouncing);
         Assert.Equal(i_bShown, manager.m_bForceDialogInUniverse);
         Assert.Equal(i_bShown ? 0 : 100, manager.m_curScenePriority);
     }
