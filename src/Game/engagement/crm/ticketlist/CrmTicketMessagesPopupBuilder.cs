@@ -23,7 +23,7 @@ public static class CrmTicketMessagesPopupBuilder
     public const string CLAIM = "CRM_TICKET_LIST_CLAIM";
     public const string CLAIM_FAILED = "CRM_TICKET_LIST_CLAIM_FAILED";
 
-    private const float TABLE_HEIGHT = 620f;
+    private const float TABLE_HEIGHT = 740f;
     private const float ROW_HEIGHT = 112f;
     private const float BUTTON_WIDTH = 420f;
     private const float SPINNER_SIZE = 96f;
