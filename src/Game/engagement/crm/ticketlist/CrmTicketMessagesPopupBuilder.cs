@@ -17,7 +17,7 @@ public static class CrmTicketMessagesPopupBuilder
 {
     public const string POPUP_NAME = "CrmTicketMessagesPopup";
     public const string ERROR_NAME = "CrmTicketClaimError";
-    public const string CLAIM_BUTTON_NAME = "BtnClaim";
+    public const string CLAIM_BUTTON_NAME = "BtnClaimCrmTickets";
     public const string ERROR_OK_BUTTON_NAME = "BtnCrmTicketErrorOk";
     public const string TITLE = "CRM_TICKET_LIST_TITLE";
     public const string CLAIM = "CRM_TICKET_LIST_CLAIM";
