@@ -36,6 +36,7 @@ public static class DeveloperPopups
         SignInDeveloperPopup.NAME,
         AchievementsDeveloperPopup.NAME,
         DeeplinkDeveloperPopup.NAME,
+        CrmTicketListDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -51,6 +52,7 @@ public static class DeveloperPopups
         [SignInDeveloperPopup.NAME] = SignInDeveloperPopup.Open,
         [AchievementsDeveloperPopup.NAME] = AchievementsDeveloperPopup.Open,
         [DeeplinkDeveloperPopup.NAME] = DeeplinkDeveloperPopup.Open,
+        [CrmTicketListDeveloperPopup.NAME] = CrmTicketListDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

@@ -15,7 +15,6 @@ namespace Game.Tests.Engagement.Deeplinks.Popup;
 public sealed class DeeplinkPopupPlayThroughTests : IDisposable
 {
     private const string GIFT_LINK = GimbolsDeeplinksManager.KKestruneDeepLinkPrefix + "?LinkType=PromotionCode&TicketID=GIFT1";
-    private const int HANG_GUARD_SECONDS = 120;
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-deeplink-popup-");
     private readonly HalcyraLocalBackend m_backend = new(BackendHost.SharedCredentials);
@@ -30,16 +29,16 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
         int gold;
         using (var player = ReturningPlayer.InUniverse(m_folder.FullName))
         {
-            WaitForBackend(player, "the player has a backend id", static () => !string.IsNullOrEmpty(Metagame.Instance?.HalcyraID));
+            player.WaitForBackend("the player has a backend id", static () => !string.IsNullOrEmpty(Metagame.Instance?.HalcyraID));
             gold = Metagame.Instance!.Gold;
             GimbolsDeeplinksManager.Get()!.OnDeeplink(GIFT_LINK);
 
             player.WaitUntil("the deeplink popup opens", static () => ScriptedPlayer.IsShown(DeeplinkPopupBuilder.INFO_PANEL_NAME));
-            WaitForBackend(player, "the chest shows", static () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.PANEL_NAME));
+            player.WaitForBackend("the chest shows", static () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.PANEL_NAME));
             player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
             CollectWhenAsked(player);
             CollectWhenAsked(player);
-            WaitForBackend(player, "the claim is confirmed", () => Metagame.Instance!.Gold == gold + 210);
+            player.WaitForBackend("the claim is confirmed", () => Metagame.Instance!.Gold == gold + 210);
             player.WaitUntil("the popup closes", static () => !ScriptedPlayer.IsShown(DeeplinkPopupManager.POPUP_ID), 15f);
         }
 
@@ -56,17 +55,17 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
     {
         m_backend.AddTicket(DeeplinkPopupStage.Ticket("GIFT1", "ANYONE", "AVAILABLE", ("UniverseProgressSetter", 1, """{"UniverseItemIndex":2,"WorldLevelIndex":0}""")));
         using var player = ReturningPlayer.InUniverse(m_folder.FullName);
-        WaitForBackend(player, "the player has a backend id", static () => !string.IsNullOrEmpty(Metagame.Instance?.HalcyraID));
+        player.WaitForBackend("the player has a backend id", static () => !string.IsNullOrEmpty(Metagame.Instance?.HalcyraID));
         var universe = UniverseManager.Get;
         int pushesHandedBack = 0;
         int pushesBefore = ProfilePushes();
         Assert.True(GimbolsHalcyra.GameSide.GimbolsHalcyraManager.Get!.RegisterApiCallback(Kestrune.Backend.ERequestType.V2_UpdateProfile, (CorvaneShared.RestApiUtils.ApiEndpointReturnedCallback)((_, _, _) => Interlocked.Increment(ref pushesHandedBack))));
         GimbolsDeeplinksManager.Get()!.OnDeeplink(GIFT_LINK);
 
-        WaitForBackend(player, "the chest shows", static () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.PANEL_NAME));
+        player.WaitForBackend("the chest shows", static () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.PANEL_NAME));
         player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
         CollectWhenAsked(player);
-        WaitForBackend(player, "the claim is confirmed", static () => Metagame.Instance!.CurrentWorld == 2);
+        player.WaitForBackend("the claim is confirmed", static () => Metagame.Instance!.CurrentWorld == 2);
         Assert.Same(universe, UniverseManager.Get);
 
         player.WaitUntil("the universe opens again", () => UniverseManager.Get is { IsInitialised: true } reloaded && reloaded != universe, 20f);
@@ -74,7 +73,7 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
 
         // The move goes to the player's public profile as the universe settles; the game ends once those pushes are over.
         player.Wait(3f);
-        WaitForBackend(player, "the moved profile is pushed", () => ProfilePushes() > pushesBefore && Volatile.Read(ref pushesHandedBack) == ProfilePushes() - pushesBefore);
+        player.WaitForBackend("the moved profile is pushed", () => ProfilePushes() > pushesBefore && Volatile.Read(ref pushesHandedBack) == ProfilePushes() - pushesBefore);
     }
 
     public void Dispose()
@@ -92,17 +91,5 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
         i_player.WaitUntil("the gift can be collected", () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)
             && Engine.GameObject.Find(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)!.GetComponentInChildren<Engine.UI.Text>()!.Value == collect, 10f);
         i_player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
-    }
-
-    /// <summary>The player waits, touching nothing, for the backend: frames with real time between them, as its replies take.</summary>
-    private static void WaitForBackend(ScriptedPlayer i_player, string i_what, Func<bool> i_done)
-    {
-        var deadline = Environment.TickCount64 + (HANG_GUARD_SECONDS * 1000);
-        while (!i_done())
-        {
-            Assert.True(Environment.TickCount64 < deadline, $"'{i_what}' did not happen within {HANG_GUARD_SECONDS} s");
-            i_player.Game.RunFrame();
-            SpinWait.SpinUntil(i_done, 5);
-        }
     }
 }
