@@ -1,10 +1,12 @@
 using CorvaneShared.Platform.BackendSuite;
+using CorvaneShared.PushNotifications;
 using Game.Tests.Backend.Halcyra;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CRM.DeeplinkTickets;
 using Kestrune.Deeplinks;
 using Kestrune.Notifications;
+using Kestrune.SceneManagers;
 using LocalBackend;
 
 namespace Game.Tests.Engagement.Notifications.Push;
@@ -55,6 +57,27 @@ public sealed class GimbolsPushPlayThroughTests : IDisposable
         player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
         WaitForBackend(player, "the claim is confirmed", () => Metagame.Instance!.Gold == gold + 150);
         player.WaitUntil("the popup closes", static () => !ScriptedPlayer.IsShown(DeeplinkPopupManager.POPUP_ID), 15f);
+    }
+
+    [Fact]
+    public void The_universe_offers_the_permission_popup_while_the_push_service_waits_and_the_players_allow_starts_it()
+    {
+        using var player = ReturningPlayer.InUniverse(m_folder.FullName);
+        var push = Assert.IsType<GimbolsPushNotificationManager>(Kestrune.Game.Get!.Managers.PushNotifications);
+        push.InitManager(false);
+        Assert.False(ScriptedPlayer.IsShown(InGamePushNotifPermissionPopupBuilder.POPUP_NAME));
+
+        var universe = UniverseManager.Get;
+        Kestrune.Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
+        player.WaitUntil("the universe opens again", () => UniverseManager.Get is { } reloaded && reloaded != universe)
+            .WaitUntil("the permission popup opens", static () => ScriptedPlayer.IsShown(InGamePushNotifPermissionPopupBuilder.POPUP_NAME));
+        Assert.Same(UniverseManager.Get!.GetAllowPushNotificationsPopup(), Engine.GameObject.Find(InGamePushNotifPermissionPopupBuilder.POPUP_NAME));
+        Assert.Equal(1, push.GetPermissionRequestMethod()!.GetNumTimesUserWasAskedToGivePermission());
+        Assert.False(push.GetPermissionRequestMethod()!.HasUnsavedChanges());
+
+        player.Tap(InGamePushNotifPermissionPopupBuilder.ALLOW_BUTTON_NAME)
+            .WaitUntil("the permission popup closes", static () => !ScriptedPlayer.IsShown(InGamePushNotifPermissionPopupBuilder.POPUP_NAME));
+        Assert.True(push.IsPushNotifServiceStarted());
     }
 
     public void Dispose()
