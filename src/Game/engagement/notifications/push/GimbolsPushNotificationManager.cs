@@ -188,7 +188,7 @@ public sealed class GimbolsPushNotificationManager : PushNotificationsManager
         listeners.MessageHandler = PushMessageReceived;
     }
 
-    /// <summary>A destroyed manager hears no more tokens or pushes: they wait in the wrapper for the next one.</summary>
+    /// <summary>A destroyed manager hears no more tokens or pushes; the base shuts the push service down.</summary>
     protected override void OnDestroy()
     {
         var listeners = FirebaseCloudMessaging.Listeners.Of(Runtime);

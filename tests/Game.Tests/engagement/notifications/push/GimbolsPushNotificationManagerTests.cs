@@ -137,6 +137,10 @@ public sealed class GimbolsPushNotificationManagerTests
 
         Assert.Equal([GAME_LINK], deeplinks!.Received);
         Assert.StartsWith("local-", manager.GetPushMessagingToken(), StringComparison.Ordinal);
+
+        EngineObject.Destroy(manager.GameObject);
+        host.RunFrame();
+        Assert.Null(FirebaseCloudMessaging.Listeners.Of(host.Runtime).MessageHandler);
     }
 
     private static (GimbolsPushNotificationManager Manager, RecordingSupportClient Support, RecordingDeeplinksManager? Deeplinks) Start(Engine.Hosting.HeadlessHost i_host, bool i_bDeeplinksManager)
