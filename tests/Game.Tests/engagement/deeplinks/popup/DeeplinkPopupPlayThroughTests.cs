@@ -5,6 +5,7 @@ using Kestrune.CRM.DeeplinkTickets;
 using Kestrune.Deeplinks;
 using Kestrune.SceneManagers;
 using LocalBackend;
+using static Game.Tests.Engagement.Deeplinks.Popup.DeeplinkPlayerSteps;
 
 namespace Game.Tests.Engagement.Deeplinks.Popup;
 
@@ -15,7 +16,6 @@ namespace Game.Tests.Engagement.Deeplinks.Popup;
 public sealed class DeeplinkPopupPlayThroughTests : IDisposable
 {
     private const string GIFT_LINK = GimbolsDeeplinksManager.KKestruneDeepLinkPrefix + "?LinkType=PromotionCode&TicketID=GIFT1";
-    private const int HANG_GUARD_SECONDS = 120;
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-deeplink-popup-");
     private readonly HalcyraLocalBackend m_backend = new(BackendHost.SharedCredentials);
@@ -84,25 +84,4 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
     }
 
     private int ProfilePushes() => m_backend.Server.Received.Count(static i_r => i_r.Path == "/V2UpdateProfile");
-
-    /// <summary>Taps the chest once its prompt asks for the gift to be collected.</summary>
-    private static void CollectWhenAsked(ScriptedPlayer i_player)
-    {
-        var collect = DeeplinkTexts.Translate(DeeplinkTexts.TAP_TO_COLLECT);
-        i_player.WaitUntil("the gift can be collected", () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)
-            && Engine.GameObject.Find(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)!.GetComponentInChildren<Engine.UI.Text>()!.Value == collect, 10f);
-        i_player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
-    }
-
-    /// <summary>The player waits, touching nothing, for the backend: frames with real time between them, as its replies take.</summary>
-    private static void WaitForBackend(ScriptedPlayer i_player, string i_what, Func<bool> i_done)
-    {
-        var deadline = Environment.TickCount64 + (HANG_GUARD_SECONDS * 1000);
-        while (!i_done())
-        {
-            Assert.True(Environment.TickCount64 < deadline, $"'{i_what}' did not happen within {HANG_GUARD_SECONDS} s");
-            i_player.Game.RunFrame();
-            SpinWait.SpinUntil(i_done, 5);
-        }
-    }
 }

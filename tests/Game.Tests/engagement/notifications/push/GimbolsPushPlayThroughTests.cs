@@ -8,6 +8,7 @@ using Kestrune.Deeplinks;
 using Kestrune.Notifications;
 using Kestrune.SceneManagers;
 using LocalBackend;
+using static Game.Tests.Engagement.Deeplinks.Popup.DeeplinkPlayerSteps;
 
 namespace Game.Tests.Engagement.Notifications.Push;
 
@@ -19,7 +20,6 @@ namespace Game.Tests.Engagement.Notifications.Push;
 public sealed class GimbolsPushPlayThroughTests : IDisposable
 {
     private const string GIFT_LINK = GimbolsDeeplinksManager.KKestruneDeepLinkPrefix + "?LinkType=PromotionCode&TicketID=GIFT1";
-    private const int HANG_GUARD_SECONDS = 120;
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-push-deeplink-");
     private readonly HalcyraLocalBackend m_backend = new(BackendHost.SharedCredentials);
@@ -51,10 +51,7 @@ public sealed class GimbolsPushPlayThroughTests : IDisposable
         Assert.Empty(push.QueuedDeeplinks);
 
         player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
-        var collect = DeeplinkTexts.Translate(DeeplinkTexts.TAP_TO_COLLECT);
-        player.WaitUntil("the gift can be collected", () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)
-            && Engine.GameObject.Find(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)!.GetComponentInChildren<Engine.UI.Text>()!.Value == collect, 10f);
-        player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
+        CollectWhenAsked(player);
         WaitForBackend(player, "the claim is confirmed", () => Metagame.Instance!.Gold == gold + 150);
         player.WaitUntil("the popup closes", static () => !ScriptedPlayer.IsShown(DeeplinkPopupManager.POPUP_ID), 15f);
     }
@@ -88,16 +85,4 @@ public sealed class GimbolsPushPlayThroughTests : IDisposable
 
     private void WriteBackendSettings() =>
         BackendHost.SharedCredentials.WriteSettings(m_folder.FullName, m_backend.BaseUrl, v2Server: m_backend.BaseUrl, timeoutSeconds: BackendHost.LOOPBACK_TIMEOUT_SECONDS);
-
-    /// <summary>The player waits, touching nothing, for the backend: frames with real time between them, as its replies take.</summary>
-    private static void WaitForBackend(ScriptedPlayer i_player, string i_what, Func<bool> i_done)
-    {
-        var deadline = Environment.TickCount64 + (HANG_GUARD_SECONDS * 1000);
-        while (!i_done())
-        {
-            Assert.True(Environment.TickCount64 < deadline, $"'{i_what}' did not happen within {HANG_GUARD_SECONDS} s");
-            i_player.Game.RunFrame();
-            SpinWait.SpinUntil(i_done, 5);
-        }
-    }
 }
