@@ -131,9 +131,10 @@ public sealed class GimbolsPushNotificationManager : PushNotificationsManager
     public override GameObject? GetAllowPushNotificationsPopup() => GetUniverseSceneManager()?.GetAllowPushNotificationsPopup();
 
     /// <summary>
-    /// Offers the in-game popup as the universe loads, when the service has not been started (the player
-    /// has not allowed pushes yet), the universe is free and the strategy may ask again. The ask is
-    /// recorded and saved at once, also when the scene had no popup to show.
+    /// Offers the in-game popup as the universe loads, when the service has not been started, the universe
+    /// is free and the strategy may ask again. The shared answer to whether the player allows pushes is
+    /// always yes, so the service not started yet is what says the player has not allowed them. The ask
+    /// is recorded and saved at once, also when the scene had no popup to show.
     /// </summary>
     public override void OnSceneFinishedLoading(Scene i_scene, LoadSceneMode i_mode)
     {
