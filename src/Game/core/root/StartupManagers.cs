@@ -128,10 +128,10 @@ public sealed class StartupManagers
         set;
     }
 
-    /// <summary>The push permission and service on the root's object, made there the first time they are asked for.</summary>
+    /// <summary>The game's push manager on the root's object, made there the first time it is asked for, unless one runs already.</summary>
     public IGimbolsPushNotificationManager PushNotifications
     {
-        get => field ?? PushNotificationsManager.OnRoot();
+        get => field ?? GimbolsPushNotificationManager.OnRoot();
         set;
     }
 

@@ -45,13 +45,14 @@ public sealed partial class UniverseManager
     public bool IsPopupActive() => m_universePopups?.IsPopupActive() ?? false;
 
     /// <summary>
-    /// Not before the first frame. After a world-complete sequence in this visit only the sequences that
-    /// belong to it may open: the XP level walk-throughs the world's XP may have made due, and the energy
-    /// bar's and the reward rocket's introductions.
+    /// Not before the first frame, nor while the push permission popup waits for its answer. After a
+    /// world-complete sequence in this visit only the sequences that belong to it may open: the XP level
+    /// walk-throughs the world's XP may have made due, and the energy bar's and the reward rocket's
+    /// introductions.
     /// </summary>
     public bool IsOkToProcessPopups()
     {
-        if (!m_bInitialised)
+        if (!m_bInitialised || PushPermissionPopup?.IsShown() == true)
         {
             return false;
         }
@@ -112,6 +113,11 @@ public sealed partial class UniverseManager
         if (RuntimeSlot<PurchaseReceiptManager>.Current is { } receipts)
         {
             mask.Append(receipts.IsAReceiptPopupActive());
+        }
+
+        if (PushPermissionPopup is { } pushPermission)
+        {
+            mask.Append(pushPermission.IsShown());
         }
 
         return mask.Value;

@@ -247,8 +247,10 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
     /// <summary>Asks the popups to open the daily reward wheel at the next free moment.</summary>
     public void RequestSpinnerKickback() => m_universePopups?.RequestSpinnerKickback();
 
-    /// <summary>The scene has no push-notification popup of its own.</summary>
-    public GameObject? GetAllowPushNotificationsPopup() => null;
+    /// <summary>The in-game push permission popup the push manager offers as the scene loads; none in a scene built without it.</summary>
+    public CorvaneShared.PushNotifications.InGamePushNotifPermissionPopup? PushPermissionPopup { get; set; }
+
+    public GameObject? GetAllowPushNotificationsPopup() => PushPermissionPopup?.GameObject;
 
     public void OnNonEssentialBundlesDownloaded()
     {

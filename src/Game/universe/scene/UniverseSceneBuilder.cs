@@ -328,6 +328,7 @@ public static class UniverseSceneBuilder
         i_widgets.ReferralPopup = Referral.ReferralPopupBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
         i_widgets.DeeplinkPopup = CRM.DeeplinkTickets.DeeplinkPopupBuilder.Build(topBar.PopupLayer!);
+        i_manager.PushPermissionPopup = CorvaneShared.PushNotifications.InGamePushNotifPermissionPopupBuilder.Build(topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(TopBarBuilder.AddXPHolder(topBar.Bar!));
         var xpRect = xpBar.GetComponent<RectTransform>()!;

@@ -16,6 +16,7 @@ public sealed class UniverseManagerTests
         { "an offer popup open", static i_m => i_m.GetRuleOfferPopupController()!.m_NonOfferPopupRoot!.SetActive(true) },
         { "the tutorial's popup shown", static i_m => i_m.m_metagameFTUEManager!.m_metagameFTUEPopup!.SetActive(true) },
         { "the energy bar's introduction shown", static i_m => i_m.UIWidgets!.EnergyBarUnlockedPopup!.GameObject.SetActive(true) },
+        { "the push permission popup shown", static i_m => i_m.PushPermissionPopup!.ShowPopup() },
     };
 
     [Fact]
@@ -44,6 +45,11 @@ public sealed class UniverseManagerTests
     {
         using var scene = new UniverseSceneFixture();
         scene.Frames(2);
+        Assert.True(scene.Manager.IsOkToProcessPopups());
+        scene.Manager.PushPermissionPopup!.ShowPopup();
+        Assert.False(scene.Manager.IsOkToProcessPopups(), "a popup could open over the push permission popup");
+        scene.Manager.PushPermissionPopup.ButtonWasPressed_Later();
+        scene.RunFor(1f);
         Assert.True(scene.Manager.IsOkToProcessPopups());
 
         scene.Manager.SetIsPerformingWorldCompleteSequence(true);

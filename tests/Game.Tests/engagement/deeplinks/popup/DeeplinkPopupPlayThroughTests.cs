@@ -5,6 +5,7 @@ using Kestrune.CRM.DeeplinkTickets;
 using Kestrune.Deeplinks;
 using Kestrune.SceneManagers;
 using LocalBackend;
+using static Game.Tests.Engagement.Deeplinks.Popup.DeeplinkPlayerSteps;
 
 namespace Game.Tests.Engagement.Deeplinks.Popup;
 
@@ -83,13 +84,4 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
     }
 
     private int ProfilePushes() => m_backend.Server.Received.Count(static i_r => i_r.Path == "/V2UpdateProfile");
-
-    /// <summary>Taps the chest once its prompt asks for the gift to be collected.</summary>
-    private static void CollectWhenAsked(ScriptedPlayer i_player)
-    {
-        var collect = DeeplinkTexts.Translate(DeeplinkTexts.TAP_TO_COLLECT);
-        i_player.WaitUntil("the gift can be collected", () => ScriptedPlayer.IsShown(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)
-            && Engine.GameObject.Find(DeeplinkGiftChestPanelBuilder.TAP_PROMPT_NAME)!.GetComponentInChildren<Engine.UI.Text>()!.Value == collect, 10f);
-        i_player.Tap(DeeplinkGiftChestPanelBuilder.TAP_AREA_NAME);
-    }
 }
