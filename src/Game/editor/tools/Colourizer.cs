@@ -62,6 +62,10 @@ public sealed class Colourizer : TavrineBehaviour
     /// <summary>The folder, file name and extension of the current gradient file; none without a folder.</summary>
     public string? CurrentFilePath => path.Length == 0 ? null : path + _fileName + FILE_EXTENSION;
 
+    /// <summary>A file name of the folder itself: one that names a folder or leaves it is never joined to it.</summary>
+    private bool HasPlainFileName =>
+        _fileName.Length > 0 && _fileName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && _fileName.IndexOfAny(['/', '\\']) < 0 && _fileName is not ("." or "..");
+
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
     /// <summary>Black to white, fully opaque.</summary>
@@ -128,6 +132,11 @@ public sealed class Colourizer : TavrineBehaviour
         if (path.Length == 0)
         {
             LoadGradientData();
+        }
+        else if (!HasPlainFileName)
+        {
+            Log.Error($"Gradient file name '{_fileName}' is not a plain file name: the default gradient is used");
+            UseDefaultGradient();
         }
         else if (!Directory.Exists(path))
         {
@@ -202,6 +211,12 @@ public sealed class Colourizer : TavrineBehaviour
         if (CurrentFilePath is not { } file)
         {
             Log.Info($"No resource folder without developer tools: gradient {_fileName} not saved");
+            return;
+        }
+
+        if (!HasPlainFileName)
+        {
+            Log.Error($"Gradient file name '{_fileName}' is not a plain file name: nothing saved");
             return;
         }
 
@@ -341,6 +356,11 @@ public sealed class Colourizer : TavrineBehaviour
         SaveData? record;
         if (CurrentFilePath is { } file)
         {
+            if (!HasPlainFileName)
+            {
+                return null;
+            }
+
             record = MyGameFileSystem.Get().DeserialiseFromBinFile<SaveData>(file, out _);
         }
         else if (BuiltInResources.For(Runtime).Load<TextAsset>(_fileName) is { } resource)

@@ -147,6 +147,27 @@ public sealed class ColourizerTests
         Assert.Contains("Gradient RocksGrad07 could not be read: the default gradient is used", rig.Logged);
     }
 
+    [Theory]
+    [InlineData("../Escaped")]
+    [InlineData("Sub/Escaped")]
+    [InlineData("..")]
+    public void A_file_name_that_is_not_plain_is_never_joined_to_the_folder(string i_name)
+    {
+        using var rig = new ColourizerRig();
+        rig.Host.RunFrame();
+        var colourizer = rig.Colourizer;
+        colourizer.Grad = s_red;
+        colourizer._fileName = i_name;
+        rig.Host.ExpectError("is not a plain file name: nothing saved");
+        var before = Directory.GetFiles(rig.ContentFolder, "*", SearchOption.AllDirectories);
+
+        colourizer.OnPressSave();
+        colourizer.OnPressLoad();
+
+        Assert.Equal(before, Directory.GetFiles(rig.ContentFolder, "*", SearchOption.AllDirectories));
+        Assert.Equal(Colourizer.DefaultGradient().Keys, colourizer.Grad.Keys);
+    }
+
     [Fact]
     public void A_missing_file_gives_the_default_gradient_logged()
     {
