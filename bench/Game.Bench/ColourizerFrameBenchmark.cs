@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
-using Game.Tests.Universe;
 using Kestrune.Editor;
 using Kestrune.Levels;
 
@@ -25,18 +24,7 @@ public class ColourizerFrameBenchmark
     {
         m_host = new HeadlessHost();
         var runtime = m_host.Runtime;
-        var universe = new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>();
-        universe.SetPlanetTaskCosts(0);
-        universe.SetPlanetLevelSets(0);
-        universe.SetPlanetTypes(2);
-        _ = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
-        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        var instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
-        instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
-        var level = new GameObject(runtime, "Level").AddComponent<Level>();
-        level.Configure(instantiator, holder.Transform);
-        level.SeedLevel(3);
-        level.CreateLevel(false);
+        BuiltLevel.Build(runtime, 3);
         m_colourizer = new GameObject(runtime, "Colourizer").AddComponent<Colourizer>();
         m_colourizer.TextureToChange = TextureType.Rocks;
         m_host.RunFrames(2);
