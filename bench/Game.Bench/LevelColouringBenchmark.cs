@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
-using Game.Tests.Universe;
 using Kestrune.Levels;
 using Kestrune.Universe;
 
@@ -26,18 +25,7 @@ public class LevelColouringBenchmark
     {
         m_host = new HeadlessHost();
         var runtime = m_host.Runtime;
-        var universe = new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>();
-        universe.SetPlanetTaskCosts(0);
-        universe.SetPlanetLevelSets(0);
-        universe.SetPlanetTypes(2);
-        _ = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
-        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        var instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
-        instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
-        var level = new GameObject(runtime, "Level").AddComponent<Level>();
-        level.Configure(instantiator, holder.Transform);
-        level.SeedLevel(3);
-        level.CreateLevel(false);
+        BuiltLevel.Build(runtime, 3);
         m_colours = new GameObject(runtime, "Root").AddComponent<ColourManager>();
         m_colours.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")));
         m_host.RunFrame();
