@@ -1,6 +1,7 @@
 using System.Text;
 using CorvaneShared.Connectivity;
 using CorvaneShared.Kindrel;
+using CorvaneShared.Backend.Veldspar.RemoteConfig;
 
 namespace Game.Tests.Engagement.Kindrel.Share;
 
@@ -10,6 +11,19 @@ public sealed class KindrelAssetCacheTests : IDisposable
     private readonly KindrelShareFixture m_game = new();
 
     public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void The_remote_configurations_assets_are_cached_when_it_is_applied_online()
+    {
+        // The launch's application finds the device not yet online, so the assets wait for the next one.
+        using var game = new KindrelShareFixture(("/promo/banner.png", "banner"), ("/promo/logo.png", "logo"));
+        var urls = new[] { "promo/banner.png", "promo/logo.png" }.Select(i_path => game.Server.BaseUrl + i_path).ToList();
+
+        game.Manager.OnRemoteConfigUpdated(RemoteConfigStatus.Success);
+        game.WaitUntil("the assets are cached", () => urls.All(i_url => game.Manager.httpCache?.Find(i_url) is not null));
+
+        Assert.Equal(["banner", "logo"], urls.Select(i_url => File.ReadAllText(game.Manager.httpCache!.Find(i_url)!)));
+    }
 
     [Fact]
     public void Only_http_entries_that_are_not_videos_or_cached_already_are_downloaded()

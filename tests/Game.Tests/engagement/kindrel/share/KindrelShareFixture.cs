@@ -16,13 +16,20 @@ public sealed class KindrelShareFixture : IDisposable
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-kindrel-share-");
     private readonly LoopbackHttpsStandIn m_web;
 
-    public KindrelShareFixture()
+    /// <param name="i_remoteAssets">Served by the loopback server and named in the remote "cacheURLs".</param>
+    public KindrelShareFixture(params (string Path, string Body)[] i_remoteAssets)
     {
+        foreach (var (path, body) in i_remoteAssets)
+        {
+            Server.Files[path] = System.Text.Encoding.UTF8.GetBytes(body);
+        }
+
         // The data folder sits one down, so a path leading out of it still stays in the test's folder.
         var dataFolder = m_folder.CreateSubdirectory("data").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalRemoteConfigService.PARAMETERS_FILE_NAME), new JsonObject
         {
             ["_KINDREL_MANAGER_1_GlobalKindrelEnable"] = true,
+            ["_KINDREL_MANAGER_1_cacheURLs"] = new JsonArray([.. i_remoteAssets.Select(i_asset => (JsonNode)(Server.BaseUrl + i_asset.Path.TrimStart('/')))]).ToJsonString(),
             ["_KINDREL_MANAGER_1_kindrelInitialization"] = """{"shouldInitialize": true, "kindrelVisible": "visible", "kindrelServer": "https://kindrel.example/api"}""",
         }.ToJsonString());
         Player = new ScriptedPlayer(dataFolder).Launch();
