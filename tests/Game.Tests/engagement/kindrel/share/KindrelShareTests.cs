@@ -98,10 +98,12 @@ public sealed class KindrelShareTests : IDisposable
     [InlineData("title", "/plain.png")] // a required key missing
     [InlineData(null, "/gone.png")] // the picture's download fails
     [InlineData(null, "/not-a-picture.png")]
+    [InlineData(null, "/huge.png")] // more bytes than a shared picture may have
     public void A_share_that_cannot_be_made_shares_nothing_and_says_why(string? i_missingKey, string i_path)
     {
         m_game.Serve("/plain.png", 4, 4, s_white);
         m_game.Server.Files["/not-a-picture.png"] = Encoding.UTF8.GetBytes("<html>oops</html>");
+        m_game.Server.Files["/huge.png"] = new byte[KindrelShare.MAX_DOWNLOAD_BYTES + 1];
         var message = Message(("imageURL", m_game.Server.BaseUrl + i_path.TrimStart('/')));
         if (i_missingKey is not null)
         {
