@@ -6,11 +6,13 @@ using System.Text.Json.Nodes;
 using CorvaneShared.Analytics;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Connectivity;
+using CorvaneShared.Platform.Network;
 using CorvaneShared.Platform.Kindrel;
 using CorvaneShared.Utils;
 using Engine;
 using CorvaneShared.Backend.Veldspar;
 using Engine.Logging;
+using Engine.Platform;
 using Kestrune;
 using Kestrune.Social;
 
@@ -63,6 +65,9 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
     private KindrelPriorityGate? m_gate;
     private bool m_bSynchronized;
     private bool m_bListeningToConnectivity;
+    private KindrelShare? m_share;
+    private KindrelShop? m_shop;
+    private KindrelAssetCache? m_assetCache;
 
     public static KindrelManager? Instance => RuntimeSlot<KindrelManager>.Current;
 
@@ -99,10 +104,21 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
 
     public bool isOffline { get; private set; }
 
-    /// <summary>The "openShop" and "share" functions; the store and the share sheet answer them elsewhere.</summary>
-    public Action<Dictionary<string, object?>> storeFun { get; } = static _ => { };
+    /// <summary>Downloads, shares and uploads go through this; a test serves them from its own server.</summary>
+    public IWebRequestService WebRequests { get; set; } = BackendWebRequests.Shared;
 
-    public Action<Dictionary<string, object?>> shareFun { get; } = static _ => { };
+    public KindrelShare Share => m_share ??= new KindrelShare(this);
+
+    public KindrelShop Shop => m_shop ??= new KindrelShop(this);
+
+    public KindrelAssetCache AssetCache => m_assetCache ??= new KindrelAssetCache(this);
+
+    public KindrelHttpCache? httpCache => AssetCache.httpCache;
+
+    /// <summary>The "openShop" and "share" functions the SDK's popups call.</summary>
+    public Action<Dictionary<string, object?>> storeFun => Shop.storeFun;
+
+    public Action<Dictionary<string, object?>> shareFun => Share.shareFun;
 
     /// <summary>The developer menu's SDK reset; it does nothing and is not registered with the SDK.</summary>
     public Action<Dictionary<string, object?>> resetFun { get; } = static _ => { };
@@ -220,6 +236,8 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
                 m_bSynchronized = true;
                 StartRoutine(SynchronizeKindrelInit(m_bKindrelShouldInitialize, m_sKindrelVisible));
             }
+
+            AssetCache.CacheFiles(CacheUrls(provider.RemoteConfigFetchString(remoteConfigSubscriber, PARAM_CACHE_URLS)));
         }
 
         SetSuiteUserProperty("KindrelStatus", m_bKindrelShouldInitialize ? m_sKindrelVisible : KindrelStartSettings.VISIBLE_DISABLED);
@@ -537,6 +555,20 @@ public sealed class KindrelManager : TavrineBehaviour, IKindrelDelegate, IRemote
 
         var settings = KindrelStartSettings.Make(m_bKindrelShouldInitialize, bTrackDialogs, m_sKindrelVisible, kindrelServer);
         prefs.SetString(GubPlayerPrefsKeyConstants.PF_KEY_KINDREL_CONFIG, settings.ToJsonString());
+    }
+
+    /// <summary>The remote list of assets to cache; none when it is not a JSON array.</summary>
+    private List<object?>? CacheUrls(string? i_text)
+    {
+        try
+        {
+            return JsonNode.Parse(i_text ?? string.Empty) is JsonArray urls ? urls.Select(static i_url => (object?)(i_url as JsonValue)?.ToString()).ToList() : null;
+        }
+        catch (JsonException)
+        {
+            Log.Warning("The remote cacheURLs is not a JSON array; nothing is cached");
+            return null;
+        }
     }
 
     private void ApplyScenePriorities(string? i_text)
