@@ -22,6 +22,8 @@ public static class MakerHubSceneBuilder
     public const string PLAY_TAB_NAME = "TabPlay";
     public const string OPEN_EDITOR_BUTTON_NAME = "BtnOpenEditor";
     public const string BROWSE_BUTTON_NAME = "BtnBrowseLevels";
+    public const string PAGES_NAME = "Pages";
+    public const string TABS_NAME = "Tabs";
 
     private const float TITLE_HEIGHT = 150f;
     private const float TAB_HEIGHT = 120f;
@@ -43,9 +45,9 @@ public static class MakerHubSceneBuilder
         UiTheme.Stretch(title.RectTransform);
         title.Value = "Maker hub";
 
-        var tabs = FrontEndScreenBuilder.Block(column.Transform, "Tabs", TAB_HEIGHT).GameObject.AddComponent<HorizontalLayoutGroup>();
+        var tabs = FrontEndScreenBuilder.Block(column.Transform, TABS_NAME, TAB_HEIGHT).GameObject.AddComponent<HorizontalLayoutGroup>();
         tabs.Spacing = UiTheme.SPACING;
-        var panel = new GameObject(i_runtime, "Pages", column.Transform).AddComponent<Image>();
+        var panel = new GameObject(i_runtime, PAGES_NAME, column.Transform).AddComponent<Image>();
         panel.Sprite = UiTheme.Get(i_runtime).Panel;
         panel.Type = ImageType.Sliced;
         panel.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
@@ -66,7 +68,7 @@ public static class MakerHubSceneBuilder
     }
 
     /// <summary>A page filling the panel, with its tab in the tab row; a page without an action shows its button switched off.</summary>
-    private static T Page<T>(Image i_panel, HorizontalLayoutGroup i_tabs, string i_name, string i_tabName, string i_title, string i_text, string i_buttonName, string i_buttonText, Action? i_onPress)
+    internal static T Page<T>(Image i_panel, HorizontalLayoutGroup i_tabs, string i_name, string i_tabName, string i_title, string i_text, string i_buttonName, string i_buttonText, Action? i_onPress)
         where T : MakerHubContentSection, new()
     {
         var runtime = i_panel.Runtime;
