@@ -55,7 +55,7 @@ public static class MakerHubSceneBuilder
         var browserScene = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditorDevV3);
         Action? browse = i_runtime.Scenes.IsRegistered(browserScene) ? buttons.OnPressedUniverseEditLevelDevModeV3 : null;
         manager.ContentPages.Add(Page<MakerHubCreateSection>(panel, tabs, CREATE_PAGE_NAME, CREATE_TAB_NAME, "Create", "Build a cave of your own: lay out its floors, walls, entrances and exits, then play-test it.", OPEN_EDITOR_BUTTON_NAME, "Open the editor", buttons.OnPressedUniverseEditLevel));
-        manager.ContentPages.Add(Page<MakerHubPlaySection>(panel, tabs, PLAY_PAGE_NAME, PLAY_TAB_NAME, "Play", "Play the levels made in the editor, one after another, from the level browser.", BROWSE_BUTTON_NAME, "Browse levels", browse));
+        manager.ContentPages.Add(Page<MakerHubPlaySection>(panel, tabs, PLAY_PAGE_NAME, PLAY_TAB_NAME, "Play", "Levels made in the editor are played from the level browser, where this build has one.", BROWSE_BUTTON_NAME, "Browse levels", browse));
         for (var i = 0; i < manager.ContentPages.Count; i++)
         {
             manager.ContentPages[i].TabButton!.ButtonID = i;
@@ -94,6 +94,7 @@ public static class MakerHubSceneBuilder
         {
             action.Interactable = false;
             action.GetComponent<Image>()!.Color = UiTheme.m_slotLocked;
+            action.GetComponentInChildren<Text>()!.Color = UiTheme.m_textMuted;
         }
 
         var page = pageRect.GameObject.AddComponent<T>();
@@ -109,6 +110,9 @@ public static class MakerHubSceneBuilder
         image.Color = Color.White;
         image.Sprite = looks.Rest;
         MessageBoxBuilder.FaceLabel(face, false, "Label").Value = i_text;
+
+        // The shown page's tab takes no press, yet it is the brightest tab, not a dimmed one.
+        face.Colors = face.Colors with { Disabled = Color.White };
         var tab = face.GameObject.AddComponent<StateButton>();
         tab.DefaultSprite = tab.PressedSprite = looks.Rest;
         tab.ActiveSprite = looks.Shown;

@@ -6,7 +6,7 @@ using Kestrune.UI;
 
 namespace Kestrune.MakerHub;
 
-/// <summary>The tabs' two faces: a quiet one at rest and a bright one for the page shown.</summary>
+/// <summary>The tabs' two faces: a quiet one at rest and a warm one, dark enough for the light label, for the page shown.</summary>
 public sealed class MakerHubTabLooks
 {
     private const int PIXELS = 96;
@@ -18,7 +18,7 @@ public sealed class MakerHubTabLooks
         var atlas = new TextureAtlas("maker-hub-tabs", maxWidth: 256, padding: 2);
         var border = new Vector4(MathF.Ceiling(RADIUS + OUTLINE + 4f));
         atlas.Add(nameof(Rest), UiThemeArt.Panel(PIXELS, RADIUS, OUTLINE, UiTheme.m_secondary, UiTheme.m_panelTop, UiTheme.m_panelOutline, UiTheme.m_panelRim), border: border);
-        atlas.Add(nameof(Shown), UiThemeArt.Panel(PIXELS, RADIUS, OUTLINE, UiTheme.TitleText, UiTheme.m_accent, UiTheme.m_accentText, UiTheme.m_textPrimary), border: border);
+        atlas.Add(nameof(Shown), UiThemeArt.Panel(PIXELS, RADIUS, OUTLINE, Color.Lerp(UiTheme.m_accent, UiTheme.m_accentText, 0.3f), Color.Lerp(UiTheme.m_accent, UiTheme.m_accentText, 0.5f), UiTheme.TitleText, UiTheme.m_accent), border: border);
         atlas.Build(FilterMode.Bilinear);
         Rest = atlas.GetSprite(nameof(Rest));
         Shown = atlas.GetSprite(nameof(Shown));
