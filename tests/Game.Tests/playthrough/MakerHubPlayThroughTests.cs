@@ -1,21 +1,17 @@
-using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.UI;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.FrontEnd;
 using Kestrune.MakerHub;
-using Kestrune.SceneManagers;
-using Kestrune.UI;
 
 namespace Game.Tests.Playthrough;
 
 /// <summary>A developer opens the maker hub from the universe's developer row, moves between its pages by their tabs and leaves it.</summary>
 public sealed class MakerHubPlayThroughTests : IDisposable
 {
-    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+    private const string THIRD_TAB_NAME = "TabThird";
+
     private static readonly string s_hub = SceneHelpers.SceneToString(SceneHelpers.Scene.MakerHub);
-    private static readonly string s_editor = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-maker-hub-play-");
 
@@ -61,7 +57,7 @@ public sealed class MakerHubPlayThroughTests : IDisposable
         player.WaitUntil("the quick presses settle", () => !hub.IsSwitching).Wait(0.5f);
         AssertOnlyShown(hub, play);
 
-        player.Tap(MakerHubSceneBuilder.EXIT_BUTTON_NAME).WaitForScene(s_universe);
+        player.Tap(MakerHubSceneBuilder.EXIT_BUTTON_NAME).WaitForScene(EditorFromUniverse.m_universe);
     }
 
     [Fact]
@@ -74,7 +70,7 @@ public sealed class MakerHubPlayThroughTests : IDisposable
         Assert.False(GameObject.Find(MakerHubSceneBuilder.BROWSE_BUTTON_NAME)!.GetComponent<Button>()!.Interactable);
 
         player.Tap(MakerHubSceneBuilder.CREATE_TAB_NAME).WaitUntil("the create page is in", () => !hub.IsSwitching);
-        player.Tap(MakerHubSceneBuilder.OPEN_EDITOR_BUTTON_NAME).WaitForScene(s_editor);
+        player.Tap(MakerHubSceneBuilder.OPEN_EDITOR_BUTTON_NAME).WaitForScene(EditorFromUniverse.m_editor);
     }
 
     [Fact]
@@ -109,8 +105,6 @@ public sealed class MakerHubPlayThroughTests : IDisposable
         Assert.True(i_page.ScrollCanvasGroup.Interactable);
     }
 
-    private const string THIRD_TAB_NAME = "TabThird";
-
     /// <summary>The hub as the scene lays it out with one more page, for presses among three tabs.</summary>
     private static void AddThirdPage(EngineRuntime i_runtime)
     {
@@ -124,20 +118,10 @@ public sealed class MakerHubPlayThroughTests : IDisposable
 
     private ScriptedPlayer OpenHub(bool i_bThirdPage = false)
     {
-        var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
-        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        TutorialShortcut.Create(player.Runtime);
-        PastWelcome.Create(player.Runtime);
-        DeveloperTools.TurnOn(player.Runtime);
-        SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
-        player.Launch().WaitForScene(s_universe).Wait(1);
+        var player = EditorFromUniverse.OpenUniverse(m_folder.FullName);
         if (i_bThirdPage)
         {
             FrontEndScreenBuilder.Register(player.Runtime, SceneHelpers.Scene.MakerHub, AddThirdPage);
-        }
-        if (ScriptedPlayer.IsShown(Kestrune.RewardRocket.RewardRocketPopup.ID))
-        {
-            player.Tap("BtnClose", Kestrune.RewardRocket.RewardRocketPopup.ID).Wait(1);
         }
 
         return player.Tap(MakerHubEntry.BUTTON_NAME).WaitForScene(s_hub)
