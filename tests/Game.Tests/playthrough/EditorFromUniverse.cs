@@ -23,7 +23,11 @@ public static class EditorFromUniverse
     }
 
     /// <summary>A player past the tutorial, with developer tools on, from the universe into the editor.</summary>
-    public static ScriptedPlayer OpenEditor(string i_dataFolder)
+    public static ScriptedPlayer OpenEditor(string i_dataFolder) =>
+        OpenUniverse(i_dataFolder).Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(m_editor).Wait(0.2f);
+
+    /// <summary>A player past the tutorial, with developer tools on, in the settled universe with its developer row.</summary>
+    public static ScriptedPlayer OpenUniverse(string i_dataFolder)
     {
         var player = new ScriptedPlayer(i_dataFolder, i_bNetworkTime: true);
         DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
@@ -37,6 +41,6 @@ public static class EditorFromUniverse
             player.Tap("BtnClose", Kestrune.RewardRocket.RewardRocketPopup.ID).Wait(1);
         }
 
-        return player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(m_editor).Wait(0.2f);
+        return player;
     }
 }

@@ -33,6 +33,7 @@ public static class UniverseDeveloperRow
         rect.AnchoredPosition = new Vector2(ROW_INSET, -ROW_TOP);
         row.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         AddButton(row, EDITOR_BUTTON_NAME, EDITOR_STRING_ID, i_buttons.OnPressedUniverseEditLevel);
+        Kestrune.MakerHub.MakerHubEntry.AddTo(row, i_buttons);
         return row;
     }
 

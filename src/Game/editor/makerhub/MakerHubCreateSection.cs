@@ -1,0 +1,6 @@
+namespace Kestrune.MakerHub;
+
+/// <summary>The page that leads to the level editor.</summary>
+public sealed class MakerHubCreateSection : MakerHubContentSection
+{
+}
