@@ -67,6 +67,9 @@ public sealed class DebugAidsTests
 
         DebugUIController.IsDebugUIActive = true;
         toggle.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ToggleDebugUI);
+        Messaging.Instance.ProcessQueue();
+        Assert.True(debugOnly.ActiveSelf);
+
         host.RunFrame();
         Assert.True(debugOnly.IsDestroyed);
     }
