@@ -71,17 +71,17 @@ public sealed class EditorLoadListWindowTest : IDisposable
 
         private IEnumerator Drive(LevelEditorManager i_editor)
         {
-            yield return Frames(20);
+            yield return ShotRoutines.Frames(20);
             var files = (EditorLevelFiles)i_editor.Files!;
             var options = i_editor.GetComponent<EditorOptionsPopup>()!;
             foreach (var name in s_saved)
             {
                 files.OnLoadFile(name, false);
-                yield return Frames(10);
+                yield return ShotRoutines.Frames(10);
                 options.OnOptionsButtonPressed();
-                yield return Frames(10);
+                yield return ShotRoutines.Frames(10);
                 options.OnSaveLevelPressed();
-                yield return Frames(5);
+                yield return ShotRoutines.Frames(5);
             }
 
             var entry = DirectoryEntryData.Instance!;
@@ -101,19 +101,6 @@ public sealed class EditorLoadListWindowTest : IDisposable
             Runtime.Quit();
         }
 
-        private static IEnumerator Frames(int i_count)
-        {
-            for (var frame = 0; frame < i_count; frame++)
-            {
-                yield return null;
-            }
-        }
-
-        private IEnumerator Shot(string i_picture)
-        {
-            yield return Frames(30);
-            yield return new WaitForEndOfFrame();
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(Runtime.Rendering.CaptureScreen(), ScreenArtifacts.PathFor(i_picture));
-        }
+        private IEnumerator Shot(string i_picture) => ShotRoutines.SaveScreen(Runtime, i_picture);
     }
 }

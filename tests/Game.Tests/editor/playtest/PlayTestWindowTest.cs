@@ -65,7 +65,7 @@ public sealed class PlayTestWindowTest : IDisposable
 
         private IEnumerator Drive(LevelEditorManager i_editor)
         {
-            yield return Frames(30);
+            yield return ShotRoutines.Frames(30);
             i_editor.m_levelName!.Text = "Crystal Caves";
             i_editor.GetComponent<EditorNewLevelPopup>()!.OnSaveNameSet();
             i_editor.GetComponent<EditorNewLevelPopup>()!.OnPressedCreateNewLevel();
@@ -108,19 +108,6 @@ public sealed class PlayTestWindowTest : IDisposable
             Runtime.Quit();
         }
 
-        private static IEnumerator Frames(int i_count)
-        {
-            for (var frame = 0; frame < i_count; frame++)
-            {
-                yield return null;
-            }
-        }
-
-        private IEnumerator Shot(string i_picture)
-        {
-            yield return Frames(30);
-            yield return new WaitForEndOfFrame();
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(Runtime.Rendering.CaptureScreen(), ScreenArtifacts.PathFor(i_picture));
-        }
+        private IEnumerator Shot(string i_picture) => ShotRoutines.SaveScreen(Runtime, i_picture);
     }
 }

@@ -54,17 +54,9 @@ public sealed class CodeRedemptionWindowTest : IDisposable
             }
         }
 
-        private static IEnumerator Frames(int i_count)
-        {
-            for (var frame = 0; frame < i_count; frame++)
-            {
-                yield return null;
-            }
-        }
-
         private IEnumerator Shoot(CodeRedemptionPopup i_popup)
         {
-            yield return Frames(20);
+            yield return ShotRoutines.Frames(20);
             Step = "the popup did not read its codes";
             i_popup.Init();
             for (var frame = 0; frame < 60 && !i_popup.m_redeemButton!.Interactable; frame++)
@@ -73,13 +65,13 @@ public sealed class CodeRedemptionWindowTest : IDisposable
             }
 
             i_popup.m_inputField!.Text = "HELLOGIMBOLS";
-            yield return Frames(20);
+            yield return ShotRoutines.Frames(20);
             yield return new WaitForEndOfFrame();
             Typed = Runtime.Rendering.CaptureScreen();
 
             Step = "the code was not redeemed";
             i_popup.OnButtonRedeemCode();
-            yield return Frames(20);
+            yield return ShotRoutines.Frames(20);
             yield return new WaitForEndOfFrame();
             if (i_popup.m_confirmationPopup is { ActiveInHierarchy: true })
             {
