@@ -219,6 +219,12 @@ public static class DesktopCommandLine
             return false;
         }
 
+        if (options.Scene is { } scene && !options.DeveloperTools && Kestrune.DevTools.DeveloperScenes.IsDeveloperOnly(scene))
+        {
+            error = $"--scene {scene} is a developer scene, which is off for players: give --dev with it";
+            return false;
+        }
+
         if (options.Cheats.Count > 0 && !options.DeveloperTools)
         {
             error = "--cheat runs developer operations, which are off for players: give --dev with it";

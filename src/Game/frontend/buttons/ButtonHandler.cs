@@ -150,6 +150,11 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
 
     private void ChangeScene(SceneHelpers.Scene i_scene, string? i_analyticsName)
     {
+        if (!DevTools.DeveloperScenes.MayOpen(SceneHelpers.SceneToString(i_scene)))
+        {
+            return;
+        }
+
         Game.TriggerNextScene(i_scene, 0f);
         if (i_analyticsName is not null)
         {
