@@ -28,7 +28,8 @@ public sealed class CrmTicketListPlayThroughTests : IDisposable
         int gold;
         using (var player = ReturningPlayer.InUniverse(m_folder.FullName))
         {
-            // Asked for at once, as the command line asks: the list waits for the player's backend id itself.
+            // The list waits for the player's backend id itself.
+            player.CloseRewardRocketIntroduction();
             DeveloperTools.TurnOn(player.Runtime);
             PopupShortcut.Create(player.Runtime, CrmTicketListDeveloperPopup.NAME);
             player.WaitForBackend("the list opens", static () => ScriptedPlayer.IsShown(CrmTicketMessagesPopupBuilder.POPUP_NAME));
