@@ -84,6 +84,62 @@ public sealed class EditorGameLevelsTests
         Assert.Equal([$"world2level{count - 1}.jpg"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
+    [Theory]
+    [InlineData(3, -1, 4, "world3level4.jpg")]
+    [InlineData(-1, 1, 2, "world-1level2.jpg")]
+    public void A_level_the_browser_hands_over_is_built_into_the_editor_and_photographed(int i_world, int i_season, int i_level, string i_picture)
+    {
+        using var host = new EditorHost(
+            i_editor => LevelEditorBridge.HandOver(i_editor.Runtime, new LevelEditorBridge { m_worldToLoadFrom = i_world, m_seasonToLoadFrom = i_season, m_levelToLoad = i_level }),
+            i_bPastTutorial: true);
+        host.Game.RunFrames(2);
+
+        var levels = host.Editor.GetComponent<EditorGameLevels>()!;
+        Assert.True(File.Exists(Path.Combine(levels.ScreenshotFolder, i_picture)));
+        Assert.Equal($"W: {i_world} - {i_level}", levels.m_currentLevelText!.Value);
+        var expectedSeed = i_world == -1 ? GameLevelInfo.SeasonLevel(i_season, i_level)!.m_level!.m_seed : LevelData.Instance!.GetLevelSeed(IUniverseData.Instance!.LevelSet(i_world), i_level);
+        Assert.Equal("Seed: " + expectedSeed, levels.m_seedText!.Value);
+        Assert.Equal(i_world == -1, Kestrune.Tribes.IBonusLevelData.Instance!.IsChallengeLevel);
+        Assert.Contains(host.Editor.LevelHolder!.Children, static i_piece => i_piece.GameObject.Tag == TileTags.TILE_EXIT);
+    }
+
+    [Fact]
+    public void A_world_level_shown_after_a_season_level_is_no_longer_taken_for_the_challenge()
+    {
+        using var host = new EditorHost(
+            i_editor => LevelEditorBridge.HandOver(i_editor.Runtime, new LevelEditorBridge { m_worldToLoadFrom = -1, m_seasonToLoadFrom = 1, m_levelToLoad = 2 }),
+            i_bPastTutorial: true);
+        var editor = host.Editor;
+        (editor.m_worldToLoadFrom, editor.m_seasonToLoadFrom, editor.m_levelToLoad) = (2, -1, 3);
+
+        editor.GameLevels!.OnLoadFromGame();
+        host.Game.RunUntil("the picture is written", () => editor.m_screenshotReady, 30);
+
+        Assert.False(Kestrune.Tribes.IBonusLevelData.Instance!.IsChallengeLevel);
+        Assert.Equal(LevelData.Instance!.GetDifficultyLevel(IUniverseData.Instance!.LevelSet(2), 3), LevelConfigurationManager.Get.GetDifficultyLevel());
+    }
+
+    [Fact]
+    public void A_level_laid_out_by_a_level_file_keeps_the_exits_of_its_file()
+    {
+        using var host = new EditorHost(i_bPastTutorial: true).CloseLoadList();
+        var table = LevelData.Instance!;
+        var (world, level) = Enumerable.Range(1, Metagame.Instance!.NumWorldsAvailable - 1)
+            .SelectMany(static i_w => Enumerable.Range(0, LevelCountOf(i_w)).Select(i_l => (i_w, i_l)))
+            .First(i_p => table.GetLevelFromXML(IUniverseData.Instance!.LevelSet(i_p.i_w), i_p.i_l).Length > 0);
+        var editor = host.Editor;
+        (editor.m_worldToLoadFrom, editor.m_levelToLoad) = (world, level);
+
+        editor.GameLevels!.OnLoadFromGame();
+        host.Game.RunUntil("the picture is written", () => editor.m_screenshotReady, 30);
+
+        Assert.True(Level.Get!.LoadLevelFromXML);
+        var file = LevelEditorData.Instance!.m_levelEditorStructureData;
+        var exits = Pieces<EditorExitController>(host, TileTags.TILE_EXIT);
+        Assert.Equal(file.m_exitTileData.Select(static i_e => ((int)i_e.m_xPos, (int)i_e.m_yPos, i_e.m_exitType)).Order(),
+            exits.Select(static i_e => ((int)i_e.Transform.Position.X, (int)i_e.Transform.Position.Y, (int)i_e.ExitType)).Order());
+    }
+
     [Fact]
     public void A_picture_that_cannot_be_written_is_logged_and_the_editor_goes_on()
     {
