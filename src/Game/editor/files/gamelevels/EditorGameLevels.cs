@@ -180,7 +180,16 @@ public sealed class EditorGameLevels : TavrineBehaviour, IEditorGameLevels
     public IEnumerator TakeToolScreenshot()
     {
         yield return WaitForEndOfFrame.Instance;
-        m_screenshot = Runtime.Rendering.CaptureScreen();
+        try
+        {
+            m_screenshot = Runtime.Rendering.CaptureScreen();
+        }
+        catch (InvalidOperationException e)
+        {
+            m_screenshot = null;
+            Runtime.Log.Error("Editor: the screen could not be grabbed: " + e.Message);
+        }
+
         SaveScreenshotComplete();
     }
 
