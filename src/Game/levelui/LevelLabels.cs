@@ -43,26 +43,31 @@ public static class LevelLabels
         return ((Metagame.Instance?.CurrentWorld ?? 0) + 1, (Metagame.Instance?.Level ?? 0) + 1, seed);
     }
 
-    /// <summary>
-    /// Three lines of the generator's rows: "C:" the difficulty, creature and adjustment rows; "D:" the
-    /// difficulty row's trap chance, mystery boxes and forced mega trap; "A:" the adjustment row's
-    /// entrance and exit placement, central cavern and blocked exit. A row the tables lack shows no values.
-    /// </summary>
+    /// <summary>The generator rows of the level being played, as <see cref="Config(int, int, int, string)"/> writes them.</summary>
     public static string Config()
     {
         var configuration = LevelConfigurationManager.Get;
-        var difficultyRow = configuration.GetDifficultyLevel();
-        var adjustmentRow = configuration.GetAdjustmentLevel();
-        var difficulty = LevelDifficultyData.Instance is { } difficulties && difficultyRow >= 0 && difficultyRow < difficulties.NumLevels ? difficulties.GetData(difficultyRow) : null;
-        var adjustment = LevelAdjustmentsData.Instance is { } adjustments && adjustmentRow >= 0 && adjustmentRow < adjustments.NumLevels ? adjustments.GetData(adjustmentRow) : null;
-        return string.Join(
-            '\n',
-            Line("C:", difficultyRow.ToString(CultureInfo.InvariantCulture), configuration.GetGimbolsLevel().ToString(CultureInfo.InvariantCulture), adjustmentRow.ToString(CultureInfo.InvariantCulture)),
-            difficulty is null ? "D:" : Line("D:", difficulty.TrapChances.ToString("N2", CultureInfo.InvariantCulture), Number(difficulty.MysteryBoxes), Number(difficulty.ForceMegaTrap)),
-            adjustment is null ? "A:" : Line("A:", Number(adjustment.EntrancePlacement), Number(adjustment.ExitPlacement), Number(adjustment.CentralCavernType), Number(adjustment.BlockExit)));
+        return Config(configuration.GetDifficultyLevel(), configuration.GetGimbolsLevel(), configuration.GetAdjustmentLevel(), " ");
     }
 
-    private static string Line(string i_prefix, params string[] i_values) => i_prefix + " " + string.Join('-', i_values);
+    /// <summary>
+    /// Three lines of the generator's rows: "C:" the difficulty, creature and adjustment rows; "D:" the
+    /// difficulty row's trap chance, mystery boxes and forced mega trap; "A:" the adjustment row's
+    /// entrance and exit placement, central cavern and blocked exit; each prefix followed by the gap. A
+    /// row the tables lack shows no values.
+    /// </summary>
+    public static string Config(int i_difficultyRow, int i_gimbolsRow, int i_adjustmentRow, string i_gap)
+    {
+        var difficulty = LevelDifficultyData.Instance is { } difficulties && i_difficultyRow >= 0 && i_difficultyRow < difficulties.NumLevels ? difficulties.GetData(i_difficultyRow) : null;
+        var adjustment = LevelAdjustmentsData.Instance is { } adjustments && i_adjustmentRow >= 0 && i_adjustmentRow < adjustments.NumLevels ? adjustments.GetData(i_adjustmentRow) : null;
+        return string.Join(
+            '\n',
+            Line("C:", i_gap, Number(i_difficultyRow), Number(i_gimbolsRow), Number(i_adjustmentRow)),
+            difficulty is null ? "D:" : Line("D:", i_gap, difficulty.TrapChances.ToString("N2", CultureInfo.InvariantCulture), Number(difficulty.MysteryBoxes), Number(difficulty.ForceMegaTrap)),
+            adjustment is null ? "A:" : Line("A:", i_gap, Number(adjustment.EntrancePlacement), Number(adjustment.ExitPlacement), Number(adjustment.CentralCavernType), Number(adjustment.BlockExit)));
+    }
+
+    private static string Line(string i_prefix, string i_gap, params string[] i_values) => i_prefix + i_gap + string.Join('-', i_values);
 
     private static string Number(int i_value) => i_value.ToString(CultureInfo.InvariantCulture);
 }

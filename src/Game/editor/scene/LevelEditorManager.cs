@@ -380,6 +380,10 @@ public sealed class LevelEditorManager : TavrineBehaviour
 
     public void ClearAllEntrancesColor() => PieceProperties?.ClearAllEntrancesColor();
 
+    /// <summary>How many levels the level set of the world has; 0 without the tables.</summary>
+    public static int LevelCountOfWorld(int i_world) =>
+        IUniverseData.Instance is { } universe && LevelData.Instance is { } levels ? levels.GetNumberOfLevelsInWorld(universe.LevelSet(i_world)) : 0;
+
     /// <summary>
     /// One step of the screenshot run: once the last picture is written, the next level of the world,
     /// then the next world from its level 0, until the last world of the range is done. With every level
@@ -575,7 +579,4 @@ public sealed class LevelEditorManager : TavrineBehaviour
 
         return false;
     }
-
-    private static int LevelCountOfWorld(int i_world) =>
-        IUniverseData.Instance is { } universe && LevelData.Instance is { } levels ? levels.GetNumberOfLevelsInWorld(universe.LevelSet(i_world)) : 0;
 }

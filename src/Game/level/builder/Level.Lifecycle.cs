@@ -98,11 +98,14 @@ public sealed partial class Level
         RuntimeSlot<ILevel>.Clear(Runtime, this);
     }
 
+    /// <summary>The tutorial stage a level of the table with this tutorial name teaches; none for a name that teaches none.</summary>
+    public static FTUE_Level? TutorialStageOf(string i_tutorialName) => s_extraTutorials.TryGetValue(i_tutorialName, out var stage) ? stage : null;
+
     /// <summary>A finished player meeting a level that teaches something later is sent back to that tutorial stage.</summary>
     private static bool CheckForExtraFTUELevel(Metagame i_metagame)
     {
         var tutorial = LevelData.Instance?.GetLevelFTUETutorial(Kestrune.Game.LevelSetOf(i_metagame.CurrentWorld), i_metagame.Level) ?? string.Empty;
-        if (!s_extraTutorials.TryGetValue(tutorial, out var stage))
+        if (TutorialStageOf(tutorial) is not { } stage)
         {
             return false;
         }

@@ -1,12 +1,8 @@
 using System.Collections;
-using CorvaneShared.Utils;
-using Engine;
 using Game.Tests.Core.Capture;
-using Kestrune;
-using Kestrune.DevTools;
+using Game.Tests.Editor.Scene;
 using Kestrune.Editor;
 using Kestrune.Levels;
-using Kestrune.Loading;
 using TestSupport;
 
 namespace Game.Tests.Editor.Files;
@@ -33,18 +29,7 @@ public sealed class EditorLoadListWindowTest : IDisposable
         Directory.CreateDirectory(levels);
         File.WriteAllText(Path.Combine(levels, s_saved[0] + LevelEditorData.FILE_EXTENSION), ShippedContent.Text("leveldata", "Cave_01.bytes"));
         File.WriteAllText(Path.Combine(levels, s_saved[1] + LevelEditorData.FILE_EXTENSION), ShippedContent.Text("leveldata", "Cave_03.bytes"));
-        using (var window = new SceneWindow(null, 540, 960, 4000, m_folder.FullName))
-        {
-            var runtime = window.Runtime;
-            GameScenes.RegisterAll(runtime);
-            TutorialShortcut.Create(runtime);
-            SceneShortcut.Create(runtime, nameof(SceneHelpers.Scene.LevelEditor));
-            var holder = new GameObject(runtime, nameof(FilesDriver));
-            holder.KeepAcrossScenes();
-            holder.AddComponent<FilesDriver>();
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            window.Run();
-        }
+        EditorWindow.Run(m_folder.FullName, Drive, i_bPastTutorial: true);
 
         Assert.True(File.Exists(ScreenArtifacts.PathFor(LOAD_LIST_PICTURE)));
         Assert.True(File.Exists(ScreenArtifacts.PathFor(NAME_REFUSED_PICTURE)));
@@ -54,53 +39,35 @@ public sealed class EditorLoadListWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Opens, grabs and saves each level as the designer's save does, marks the first verified, then shows the list and the refused name.</summary>
-    private sealed class FilesDriver : Behaviour
+    private static IEnumerator Drive(LevelEditorManager i_editor)
     {
-        private bool m_bStarted;
-
-        protected override void Update()
+        yield return ShotRoutines.Frames(20);
+        var files = (EditorLevelFiles)i_editor.Files!;
+        var options = i_editor.GetComponent<EditorOptionsPopup>()!;
+        foreach (var name in s_saved)
         {
-            if (m_bStarted || Runtime.Scenes.ActiveScene.Name != SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor) || LevelEditorManager.Get is not { } editor)
-            {
-                return;
-            }
-
-            m_bStarted = true;
-            StartRoutine(Drive(editor));
+            files.OnLoadFile(name, false);
+            yield return ShotRoutines.Frames(10);
+            options.OnOptionsButtonPressed();
+            yield return ShotRoutines.Frames(10);
+            options.OnSaveLevelPressed();
+            yield return ShotRoutines.Frames(5);
         }
 
-        private IEnumerator Drive(LevelEditorManager i_editor)
-        {
-            yield return ShotRoutines.Frames(20);
-            var files = (EditorLevelFiles)i_editor.Files!;
-            var options = i_editor.GetComponent<EditorOptionsPopup>()!;
-            foreach (var name in s_saved)
-            {
-                files.OnLoadFile(name, false);
-                yield return ShotRoutines.Frames(10);
-                options.OnOptionsButtonPressed();
-                yield return ShotRoutines.Frames(10);
-                options.OnSaveLevelPressed();
-                yield return ShotRoutines.Frames(5);
-            }
+        var entry = DirectoryEntryData.Instance!;
+        entry.Verified = true;
+        entry.Save(s_saved[0]);
+        files.OnLoadLevelOptionsButtonPressed();
+        yield return ShotRoutines.SaveScreen(i_editor.Runtime, LOAD_LIST_PICTURE);
 
-            var entry = DirectoryEntryData.Instance!;
-            entry.Verified = true;
-            entry.Save(s_saved[0]);
-            files.OnLoadLevelOptionsButtonPressed();
-            yield return Shot(LOAD_LIST_PICTURE);
-
-            files.OnBackButtonPressedLoad();
-            options.OnCloseOptions();
-            var namePopup = i_editor.GetComponent<EditorNewLevelPopup>()!;
-            i_editor.OnNewLevelButtonPressed(false);
-            i_editor.m_levelName!.Text = "../Crystal Caves";
-            namePopup.OnSaveNameSet();
-            namePopup.OnPressedCreateNewLevel();
-            yield return Shot(NAME_REFUSED_PICTURE);
-            Runtime.Quit();
-        }
-
-        private IEnumerator Shot(string i_picture) => ShotRoutines.SaveScreen(Runtime, i_picture);
+        files.OnBackButtonPressedLoad();
+        options.OnCloseOptions();
+        var namePopup = i_editor.GetComponent<EditorNewLevelPopup>()!;
+        i_editor.OnNewLevelButtonPressed(false);
+        i_editor.m_levelName!.Text = "../Crystal Caves";
+        namePopup.OnSaveNameSet();
+        namePopup.OnPressedCreateNewLevel();
+        yield return ShotRoutines.SaveScreen(i_editor.Runtime, NAME_REFUSED_PICTURE);
+        i_editor.Runtime.Quit();
     }
 }

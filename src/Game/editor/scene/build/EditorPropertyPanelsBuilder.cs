@@ -148,7 +148,8 @@ public static class EditorPropertyPanelsBuilder
         return part;
     }
 
-    private static void Caption(RectTransform i_parent, string i_term)
+    /// <summary>A small bold caption above a group of a panel.</summary>
+    internal static void Caption(RectTransform i_parent, string i_term)
     {
         var label = UiTheme.Label(i_parent.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
         label.RaycastTarget = false;
@@ -227,7 +228,7 @@ public static class EditorPropertyPanelsBuilder
     }
 
     /// <summary>Caption and value above a track; the range's ends under it.</summary>
-    private static EditorSlider Slider(RectTransform i_parent, string i_name, string i_captionTerm, bool i_bWhole, Action i_onChanged)
+    internal static EditorSlider Slider(RectTransform i_parent, string i_name, string i_captionTerm, bool i_bWhole, Action i_onChanged)
     {
         var runtime = i_parent.GameObject.Runtime;
         var theme = UiTheme.Get(runtime);

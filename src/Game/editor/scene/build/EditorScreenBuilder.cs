@@ -31,6 +31,8 @@ public static class EditorScreenBuilder
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
     public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
     public const string PLAY_TEST_BUTTON_NAME = "BtnPlayTest";
+    public const string LOAD_FROM_GAME_BUTTON_NAME = "BtnOpenLoadFromGame";
+    public const string SCREENSHOT_TOOL_BUTTON_NAME = "BtnScreenshotTool";
     public const string ADD_PORTAL_LEFT_NAME = "BtnAddPortalLeft";
     public const string ADD_PORTAL_RIGHT_NAME = "BtnAddPortalRight";
     public const string LEVEL_NAME_FIELD_NAME = "LevelName";
@@ -61,6 +63,8 @@ public static class EditorScreenBuilder
     private const string EXIT_STRING_ID = "EDITOR_EXIT";
     private const string TIDY_STRING_ID = "EDITOR_TIDY_EDGES";
     private const string PLAY_TEST_STRING_ID = "EDITOR_PLAY_TEST";
+    private const string LOAD_FROM_GAME_STRING_ID = "EDITOR_LOAD_FROM_GAME";
+    private const string SCREENSHOT_TOOL_STRING_ID = "EDITOR_SCREENSHOT_TOOL";
 
     /// <summary>Canvas units; at the portrait reference the header ends above row 14 and the footers below rows 1 and 3.</summary>
     private const float HEADER_HEIGHT = 250f;
@@ -94,8 +98,9 @@ public static class EditorScreenBuilder
         playTest.m_editor = i_editor;
         i_editor.PlayTest = playTest;
         PlayTestManager.Ensure(i_runtime);
-        Header(canvas.RectTransform, i_editor, playTest);
+        var header = Header(canvas.RectTransform, i_editor, playTest);
         var optionsButton = Footer(canvas.RectTransform, i_editor, i_looks);
+        EditorGameLevelsBuilder.Build(canvas.RectTransform, i_editor, header, i_editor.m_footerNav!);
         ThemeFooter(canvas.RectTransform, i_editor, i_pictures);
 
         var popups = new GameObject(i_runtime, "EditorPopups").AddComponent<Canvas>();
@@ -109,10 +114,15 @@ public static class EditorScreenBuilder
         playTest.m_saver = options.m_saver;
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
 
-        // The load list opens over the options popup, so it is laid after it.
+        // The load list, the load-from-game panel and the screenshot tool open over the options popup, so they are laid after it.
         EditorLevelFiles? files = null;
-        OptionsPopup(popups.RectTransform, i_editor, options, newLevel, () => files?.OnLoadLevelOptionsButtonPressed());
+        EditorLoadFromGamePanel? fromGame = null;
+        EditorScreenshotTool? screenshots = null;
+        OptionsPopup(popups.RectTransform, i_editor, options, newLevel, new OptionsOpeners(
+            () => files?.OnLoadLevelOptionsButtonPressed(), () => fromGame?.OnOpenLoadFromGame(), () => screenshots?.OnSaveScreenshotPressed()));
         files = EditorLevelFilesBuilder.Build(popups.RectTransform, i_editor, newLevel, options);
+        fromGame = EditorGameLevelsBuilder.Panel(popups.RectTransform, i_editor, options);
+        screenshots = EditorScreenshotToolBuilder.Build(popups.RectTransform, i_editor, options, i_looks);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
         EditorPropertyPanelsBuilder.Build(popups.RectTransform, i_editor, i_looks, LevelScene.TileTemplatesOf(i_runtime).ExitLooks);
     }
@@ -146,7 +156,7 @@ public static class EditorScreenBuilder
     }
 
     /// <summary>The level's name and last save on the left; on the right whether it can be played, over the button that plays it.</summary>
-    private static void Header(RectTransform i_canvas, LevelEditorManager i_editor, EditorPlayTest i_playTest)
+    private static GameObject Header(RectTransform i_canvas, LevelEditorManager i_editor, EditorPlayTest i_playTest)
     {
         var strip = Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true);
         i_editor.m_levelNameDisplayed = Label(strip, "LevelNameDisplayed", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, new Vector2(0f, 0.45f), new Vector2(0.7f, 1f), FontStyle.Bold);
@@ -159,6 +169,7 @@ public static class EditorScreenBuilder
         var size = button.GameObject.AddComponent<LayoutElement>();
         size.PreferredWidth = 260f;
         size.PreferredHeight = 110f;
+        return strip.GameObject;
     }
 
     /// <summary>The footer's buttons and brush slots; its options button, for the options popup to open from.</summary>
@@ -251,7 +262,7 @@ public static class EditorScreenBuilder
         root.SetActive(false);
     }
 
-    private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup, EditorNewLevelPopup i_namePopup, Action i_openLoadList)
+    private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup, EditorNewLevelPopup i_namePopup, OptionsOpeners i_open)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, true, i_window =>
@@ -261,7 +272,10 @@ public static class EditorScreenBuilder
             MessageBoxBuilder.AddButton(saving, SAVE_AS_BUTTON_NAME, SAVE_AS_STRING_ID, false, i_namePopup.OnSaveLevelAsPressed);
             var levels = ButtonRow(i_window);
             MessageBoxBuilder.AddButton(levels, NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, false, () => i_editor.OnNewLevelButtonPressed(true));
-            MessageBoxBuilder.AddButton(levels, LOAD_LEVEL_BUTTON_NAME, LOAD_STRING_ID, false, i_openLoadList);
+            MessageBoxBuilder.AddButton(levels, LOAD_LEVEL_BUTTON_NAME, LOAD_STRING_ID, false, i_open.LoadList);
+            var gameLevels = ButtonRow(i_window);
+            MessageBoxBuilder.AddButton(gameLevels, LOAD_FROM_GAME_BUTTON_NAME, LOAD_FROM_GAME_STRING_ID, false, i_open.LoadFromGame);
+            MessageBoxBuilder.AddButton(gameLevels, SCREENSHOT_TOOL_BUTTON_NAME, SCREENSHOT_TOOL_STRING_ID, false, i_open.ScreenshotTool);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });
@@ -274,14 +288,23 @@ public static class EditorScreenBuilder
     /// <summary>The level's name: typing holds the buttons, and the end of typing decides whether they can be pressed.</summary>
     private static InputField NameField(RectTransform i_window, EditorNewLevelPopup i_popup)
     {
-        var runtime = i_window.GameObject.Runtime;
-        var box = new GameObject(runtime, LEVEL_NAME_FIELD_NAME, i_window.Transform).AddComponent<Image>();
+        var field = InputBox(i_window, LEVEL_NAME_FIELD_NAME, LEVEL_NAME_HINT_STRING_ID, FIELD_CHARACTER_LIMIT);
+        field.OnValueChanged += _ => i_popup.OnSaveNameChanged();
+        field.OnEndEdit += _ => i_popup.OnSaveNameSet();
+        return field;
+    }
+
+    /// <summary>A text field of a popup, its hint shown while it is empty.</summary>
+    internal static InputField InputBox(RectTransform i_parent, string i_name, string i_hintTerm, int i_characterLimit)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var box = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
         box.Sprite = UiTheme.Get(runtime).Tile;
         box.Type = ImageType.Sliced;
         box.Color = UiTheme.m_listBackground;
         box.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
         var field = box.GameObject.AddComponent<InputField>();
-        field.CharacterLimit = FIELD_CHARACTER_LIMIT;
+        field.CharacterLimit = i_characterLimit;
         var text = UiTheme.Label(box.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
         UiTheme.Stretch(text.RectTransform, 28f);
         text.RaycastTarget = false;
@@ -289,14 +312,13 @@ public static class EditorScreenBuilder
         var hint = UiTheme.Label(box.Transform, "Placeholder", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft, FontStyle.Italic);
         UiTheme.Stretch(hint.RectTransform, 28f);
         hint.RaycastTarget = false;
-        hint.GameObject.AddComponent<LocaliseText>().Term = LEVEL_NAME_HINT_STRING_ID;
+        hint.GameObject.AddComponent<LocaliseText>().Term = i_hintTerm;
         field.Placeholder = hint.GameObject;
-        field.OnValueChanged += _ => i_popup.OnSaveNameChanged();
-        field.OnEndEdit += _ => i_popup.OnSaveNameSet();
         return field;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
+    /// <summary>A row of a popup as high as a button, its children side by side.</summary>
+    internal static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
     {
         var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
         row.Spacing = UiTheme.SPACING;
@@ -305,7 +327,7 @@ public static class EditorScreenBuilder
     }
 
     /// <summary>A dark strip across the top or the bottom of the screen that takes the taps landing on it.</summary>
-    private static RectTransform Strip(RectTransform i_canvas, string i_name, float i_height, bool i_bTop)
+    internal static RectTransform Strip(RectTransform i_canvas, string i_name, float i_height, bool i_bTop)
     {
         var strip = new GameObject(i_canvas.GameObject.Runtime, i_name, i_canvas.Transform).AddComponent<Image>();
         strip.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Tile;
@@ -321,7 +343,8 @@ public static class EditorScreenBuilder
         return rect;
     }
 
-    private static Text Label(RectTransform i_parent, string i_name, int i_fontSize, Color i_colour, TextAnchor i_alignment, Vector2 i_anchorMin, Vector2 i_anchorMax, FontStyle i_style = FontStyle.Regular)
+    /// <summary>A label that never takes a tap, filling its anchors inside a side margin.</summary>
+    internal static Text Label(RectTransform i_parent, string i_name, int i_fontSize, Color i_colour, TextAnchor i_alignment, Vector2 i_anchorMin, Vector2 i_anchorMax, FontStyle i_style = FontStyle.Regular)
     {
         var label = UiTheme.Label(i_parent.Transform, i_name, i_fontSize, i_colour, i_alignment, i_style);
         label.RaycastTarget = false;
@@ -446,4 +469,7 @@ public static class EditorScreenBuilder
         picture.RaycastTarget = false;
         return picture;
     }
+
+    /// <summary>What the options popup's buttons open that is built after it.</summary>
+    private sealed record OptionsOpeners(Action LoadList, Action LoadFromGame, Action ScreenshotTool);
 }
