@@ -40,6 +40,7 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     /// </summary>
     private static readonly Func<CheatManager, ICheatSection>[] s_cheatButtonSections =
     [
+        static i_manager => new Backend.BackendCheats(i_manager),
     ];
 
     /// <summary>The sections of the scheduled-content panel, top to bottom.</summary>
