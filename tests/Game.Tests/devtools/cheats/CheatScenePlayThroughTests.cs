@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools.Cheats;
+using Kestrune.FrontEnd;
 using Kestrune.Notifications;
 using Kestrune.Platform;
 
@@ -51,6 +52,18 @@ public sealed class CheatScenePlayThroughTests : IDisposable
         Assert.DoesNotContain(second.CheatButtonSections, first.CheatButtonSections.Contains);
         player.Back().WaitForScene(EditorFromUniverse.m_universe);
         Assert.DoesNotContain(player.Game.Log.Entries, static i_e => i_e.Message.Contains("Vendor ID", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_developer_tools_the_universe_has_no_cheats_button_and_the_cheats_press_opens_nothing()
+    {
+        using var player = ReturningPlayer.InUniverse(m_folder.FullName);
+        Assert.Null(GameObject.Find(CheatsEntry.BUTTON_NAME));
+
+        GameObject.FindObjectOfType<ButtonHandler>()!.onPressedCheats();
+        player.Wait(2f);
+        Assert.Equal(EditorFromUniverse.m_universe, player.Game.ActiveScene);
+        Assert.Null(GameObject.FindObjectOfType<CheatManager>());
     }
 
     [Theory]
