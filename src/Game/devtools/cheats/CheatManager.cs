@@ -94,13 +94,6 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     /// <summary>The debug-information text, rebuilt every frame while its panel is shown.</summary>
     public Text? InfoText { get; set; }
 
-    /// <summary>The device's advertising identifier, read once at start-up.</summary>
-    public string AdvertisingIdentifier
-    {
-        get => m_advertisingIdentifier;
-        internal set => m_advertisingIdentifier = value;
-    }
-
     public bool IsDebugInfoShown => m_pnlDebugInfo is { ActiveSelf: true };
 
     public bool IsCheatButtonsShown => m_pnlCheatButtons is { ActiveSelf: true };
