@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using CorvaneShared.Localisation;
 using Kestrune.AutomatedUniverseItemConfiguration;
+using Kestrune.Deeplinks;
 using Kestrune.Seasons;
 using Kestrune.Universe;
 
@@ -69,9 +70,13 @@ public sealed class ScheduleCheats : ICheatSection
         m_parentTransformToSpawnScheduledContentSectionPanels = i_builder.Group(ScheduledRowTemplates.ROW_LIST_NAME);
     }
 
-    /// <summary>The start-up's load of the device's season and universe records, and of what is live now.</summary>
+    /// <summary>
+    /// The start-up's load of the device's season and universe records and of what is live now. The toggle
+    /// shows whether time is cheated already: the switch lives on in the deeplinks after an earlier visit.
+    /// </summary>
     public void Refresh()
     {
+        m_tglCheatTime?.SetIsOnWithoutNotify(GimbolsDeeplinksManager.Get()?.m_timeProvider.m_isCheatingTime == true);
         m_seasonSaveData = SeasonsSaveData.Load();
         m_realCurrentSeasonID = SeasonManager.Instance?.RealLiveSeason?.m_id;
         m_planetSaveData = UniverseSaveData.Load();

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools;
+using Kestrune.Deeplinks;
 using Kestrune.DevTools.Cheats;
 using Kestrune.Seasons;
 using Kestrune.Universe;
@@ -73,6 +74,23 @@ public sealed class SchedulePlayThroughTests : IDisposable
         Assert.Equal([true, true, true, true, false, false], Pressable(schedule));
         player.Wait(1);
         Assert.Equal(ScheduleCheats.DEVICE_TIME_PREFIX + ScheduleCheats.DateText(player.Runtime.DeviceClock.UtcNow), schedule.m_debugTimeText!.Value);
+    }
+
+    [Fact]
+    public void The_cheat_time_toggle_puts_ticket_expiry_on_the_device_clock_and_shows_it_on_the_next_visit()
+    {
+        using var player = OpenSchedule();
+        var deeplinkTime = GimbolsDeeplinksManager.Get()!.m_timeProvider;
+        Assert.False(deeplinkTime.m_isCheatingTime);
+        player.Tap(ScheduleCheats.CHEAT_TIME_TOGGLE_NAME).Wait(0.5f);
+        Assert.True(deeplinkTime.m_isCheatingTime);
+
+        player.Tap(CheatSceneBuilder.OK_BUTTON_NAME).WaitForScene(s_universe).Wait(1);
+        Kestrune.Game.TriggerNextScene(SceneHelpers.Scene.Cheats, 0f);
+        player.WaitForScene(s_cheats).Tap(CheatSceneBuilder.SCHEDULED_CONTENT_TAB_NAME).Wait(0.5f);
+        Assert.True(Schedule().m_tglCheatTime!.IsOn);
+        player.Tap(ScheduleCheats.CHEAT_TIME_TOGGLE_NAME).Wait(0.5f);
+        Assert.False(deeplinkTime.m_isCheatingTime);
     }
 
     /// <summary>The reload reads the player state from its files: what a cheat granted a moment ago is saved first, not read away.</summary>

@@ -7,11 +7,15 @@ using TestSupport;
 
 namespace Game.Tests.Devtools.Cheats.Schedule;
 
-/// <summary>The cheat scene's schedule in a window, opened as <c>--dev --scene Cheats</c> opens it, kept as a picture once its rows are in.</summary>
+/// <summary>
+/// The cheat scene's schedule in a window, opened as <c>--dev --scene Cheats</c> opens it with no network time,
+/// kept as a picture once its rows are in, and again scrolled to its oldest rows.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ScheduleWindowTest : IDisposable
 {
     private const string PICTURE = "cheats-schedule";
+    private const string END_PICTURE = "cheats-schedule-end";
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-cheats-schedule-window-");
 
@@ -22,6 +26,7 @@ public sealed class ScheduleWindowTest : IDisposable
 
         Assert.True(driver.RowCount > 0, "the schedule showed no rows");
         Assert.True(File.Exists(ScreenArtifacts.PathFor(PICTURE)));
+        Assert.True(File.Exists(ScreenArtifacts.PathFor(END_PICTURE)));
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -50,6 +55,9 @@ public sealed class ScheduleWindowTest : IDisposable
             yield return ShotRoutines.Frames(10);
             RowCount = i_manager.ScheduledContentSections.OfType<ScheduleCheats>().Single().Rows.Count;
             yield return ShotRoutines.SaveScreen(Runtime, PICTURE);
+            var rows = i_manager.ScheduledContentSections.OfType<ScheduleCheats>().Single().Rows;
+            rows[0].go_panel!.GetComponentInParent<Engine.UI.ScrollRect>()!.NormalizedPosition = System.Numerics.Vector2.Zero;
+            yield return ShotRoutines.SaveScreen(Runtime, END_PICTURE);
             Runtime.Quit();
         }
     }
