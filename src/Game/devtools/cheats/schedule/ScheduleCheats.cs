@@ -1,9 +1,8 @@
 using System.Globalization;
+using CorvaneShared.Localisation;
 using CorvaneShared.TimeUtils;
-using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using CorvaneShared.Localisation;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.Deeplinks;
 using Kestrune.Seasons;
