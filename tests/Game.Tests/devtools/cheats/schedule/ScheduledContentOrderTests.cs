@@ -27,11 +27,12 @@ public sealed class ScheduledContentOrderTests
 
     /// <summary>Planets 0 to 14 on level sets of their index, with no texture or glow; 8 is live on the first day of the year.</summary>
     [Fact]
-    public void The_schedule_is_listed_down_to_the_live_release_with_an_undated_one_last_and_each_planets_checks()
+    public void The_schedule_is_listed_down_to_the_live_release_with_undated_ones_last_and_each_planets_checks()
     {
         using var host = new TableHost();
         host.Host.ExpectError("UniverseData", "The release date '' of planets up to 13 is not a date");
-        var bundle = Install(host, UniverseXml(new string('P', 15), (14, "2027-06-01 09:00:00"), (13, ""), (12, "2026-10-01 00:00:00"), (8, "2025-06-02 09:00:00"), (4, "2025-01-01 09:00:00")), 15);
+        host.Host.ExpectError("UniverseData", "The release date 'next spring' of planets up to 10 is not a date");
+        var bundle = Install(host, UniverseXml(new string('P', 15), (14, "2027-06-01 09:00:00"), (13, ""), (12, "2026-10-01 00:00:00"), (10, "next spring"), (8, "2025-06-02 09:00:00"), (4, "2025-01-01 09:00:00")), 15);
         NetworkTimeAt(host, Utc("2026-01-01"));
         var universe = host.Add<UniverseData>();
         universe.Init(bundle, false);
@@ -39,8 +40,9 @@ public sealed class ScheduledContentOrderTests
         var rows = new List<ScheduledItemPanel>();
         ScheduledContentRows.AddPlanetsToSchedulePanel(rows, universe, universe.RealLiveLastPlanetID);
 
-        Assert.Equal(["P14", "P12", "P8", "P13"], Sorted(rows));
-        Assert.Equal([false, false, false, true], rows.Select(static i_r => i_r.m_bIsRealLiveContent));
+        // A start that is not a date sorts last as an empty one does; the two then go by planet index.
+        Assert.Equal(["P14", "P12", "P8", "P13", "P10"], Sorted(rows));
+        Assert.Equal([false, false, false, false, true], rows.Select(static i_r => i_r.m_bIsRealLiveContent));
         Assert.Equal(DateTime.MinValue, rows.Single(static i_r => i_r.m_levelID == 13).m_startTime);
 
         // Only the released planets are loaded: an upcoming one is listed with its checks failed.
