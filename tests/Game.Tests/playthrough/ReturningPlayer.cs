@@ -16,9 +16,14 @@ public static class ReturningPlayer
 
     /// <summary>In the scene registered under <paramref name="i_scene"/>, as <c>--scene</c> opens it (a developer scene such as the cheats with developer tools on, as <c>--dev</c> opens it).</summary>
     /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
-    public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, params DeveloperOperationRequest[] i_cheats)
+    public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, params DeveloperOperationRequest[] i_cheats) =>
+        InScene(i_dataFolder, null, i_scene, i_cheats);
+
+    /// <summary>In the scene registered under <paramref name="i_scene"/>, as <c>--scene</c> opens it, on the content of <paramref name="i_contentFolder"/> as <c>--content-dir</c> gives it.</summary>
+    /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
+    public static ScriptedPlayer InScene(string i_dataFolder, string? i_contentFolder, string i_scene, params DeveloperOperationRequest[] i_cheats)
     {
-        var player = Prepared(i_dataFolder);
+        var player = Prepared(i_dataFolder, i_contentFolder);
         if (i_cheats.Length > 0 || DeveloperScenes.IsDeveloperOnly(i_scene))
         {
             DeveloperTools.TurnOn(player.Runtime);
@@ -37,15 +42,15 @@ public static class ReturningPlayer
     /// <summary>In level <paramref name="i_level"/> of world <paramref name="i_world"/> (both from 1), at its booster choice when it has one.</summary>
     public static ScriptedPlayer InLevel(string i_dataFolder, int i_world, int i_level)
     {
-        var player = Prepared(i_dataFolder);
+        var player = Prepared(i_dataFolder, null);
         LevelShortcut.Create(player.Runtime, i_world, i_level, null);
         player.Launch().WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Level));
         return player;
     }
 
-    private static ScriptedPlayer Prepared(string i_dataFolder)
+    private static ScriptedPlayer Prepared(string i_dataFolder, string? i_contentFolder)
     {
-        var player = new ScriptedPlayer(i_dataFolder, i_bNetworkTime: true);
+        var player = new ScriptedPlayer(i_dataFolder, i_bNetworkTime: true, i_contentFolder: i_contentFolder);
         DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         TutorialShortcut.Create(player.Runtime);
         PastWelcome.Create(player.Runtime);

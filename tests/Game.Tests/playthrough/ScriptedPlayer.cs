@@ -27,8 +27,9 @@ public sealed class ScriptedPlayer : IDisposable
     /// <param name="i_bNetworkTime">Whether a time server answers with the device clock; without it every ask is refused.</param>
     /// <param name="i_urlOpener">The desktop's opener of pages and mail links; one that opens everything unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing its events to the data folder, instead of a recording one.</param>
-    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false) =>
-        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener, i_bGameAnalytics: i_bGameAnalytics, i_bNetworkTime: i_bNetworkTime) { PlaysBoosterPopup = false };
+    /// <param name="i_contentFolder">The content the game ships with, as <c>--content-dir</c> gives it; the shipped content unless given.</param>
+    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false, string? i_contentFolder = null) =>
+        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener, i_bGameAnalytics: i_bGameAnalytics, i_bNetworkTime: i_bNetworkTime, i_contentFolder: i_contentFolder) { PlaysBoosterPopup = false };
 
     /// <summary>The game being played, for what a test reads (never to steer it).</summary>
     public LoadingHost Game { get; }

@@ -47,6 +47,7 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     /// <summary>The sections of the scheduled-content panel, top to bottom.</summary>
     private static readonly Func<CheatManager, ICheatSection>[] s_scheduledContentSections =
     [
+        static i_manager => new ScheduleCheats(i_manager),
     ];
 
     /// <summary>

@@ -44,7 +44,8 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
     /// <param name="i_bFramesInRealTime">The game is told its frames follow the real clock, as in the window: a scene's load waits over frames for its pictures instead of within one.</param>
     /// <param name="i_bNetworkTime">The network time is answered with the device clock, at once, whatever the machine's load.</param>
-    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false, bool i_bFramesInRealTime = false, bool i_bNetworkTime = false)
+    /// <param name="i_contentFolder">The content the game ships with, as <c>--content-dir</c> gives it; the shipped content unless given.</param>
+    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false, bool i_bFramesInRealTime = false, bool i_bNetworkTime = false, string? i_contentFolder = null)
     {
         m_network = i_network;
         IWebRequestService web = i_network is null ? Web : i_network;
@@ -52,7 +53,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         Host = Headless.Open(Log, Input, FRAME_SEC, i_o => i_o with
         {
             WebRequests = (IWebRequestService?)TimeServer ?? web,
-            Folders = i_dataFolder is null ? i_o.Folders : i_o.Folders with { DataFolder = i_dataFolder },
+            Folders = i_o.Folders with { DataFolder = i_dataFolder ?? i_o.Folders.DataFolder, ContentFolder = i_contentFolder ?? i_o.Folders.ContentFolder },
             UrlOpener = i_urlOpener ?? i_o.UrlOpener,
             FramesInRealTime = i_bFramesInRealTime,
         });
