@@ -243,7 +243,7 @@ internal sealed class HalcyraProfileDeletion
                 continue;
             }
 
-            o_results.Add(new CheckProfileDeletionResult(record.HalcyraID ?? string.Empty, record.GameProfileID ?? string.Empty, new CheckProfileDeletionResult.TaskResult(status.m_status, outcome)));
+            o_results.Add(new CheckProfileDeletionResult(record.HalcyraID ?? string.Empty, record.GameProfileID ?? string.Empty, new CheckProfileDeletionResult.TaskResult(status.m_status, outcome, status.m_cancellationDeadline)));
             if (record.HalcyraID == SavedHalcyraID && outcome.IsSuccess() && status.m_status is GDPRTaskStatus.InProgress or GDPRTaskStatus.Complete)
             {
                 record.Deleting = true;

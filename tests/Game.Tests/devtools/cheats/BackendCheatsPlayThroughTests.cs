@@ -84,6 +84,7 @@ public sealed class BackendCheatsPlayThroughTests : IDisposable
         player.Tap(BackendCheats.REQUEST_DELETION_BUTTON_NAME);
         player.WaitForBackend("the deletion is asked for", () => Logged(player).Contains("DeleteProfile result Scheduled"));
         Assert.Equal(BackendCheats.m_deletionDelay, m_backend.DeletionOf(id)!.Delay);
+        var deadline = m_backend.DeletionOf(id)!.RequestedAt + BackendCheats.m_deletionDelay;
         Assert.Equal(BackendCheats.DELETION_GAME_PROFILE_ID, HalcyraDataFile.LoadFromSaveData(client)!.ProfileDeletions!.Single().GameProfileID);
 
         m_backend.Now += BackendCheats.m_deletionDelay + m_backend.InProgressSeconds + TimeSpan.FromSeconds(1);
@@ -93,7 +94,7 @@ public sealed class BackendCheatsPlayThroughTests : IDisposable
         }
 
         player.Tap(BackendCheats.CHECK_DELETION_BUTTON_NAME);
-        var said = i_bCheckFails ? $"HalcyraID {id} GameProfileID debugmenu Error Locked " : $"HalcyraID {id} GameProfileID debugmenu State Complete";
+        var said = i_bCheckFails ? $"HalcyraID {id} GameProfileID debugmenu Error Locked " : string.Format(System.Globalization.CultureInfo.InvariantCulture, "HalcyraID {0} GameProfileID debugmenu State Complete Cancellation deadline {1}", id, new DateTimeOffset(deadline.Ticks - (deadline.Ticks % TimeSpan.TicksPerSecond), deadline.Offset));
         player.WaitForBackend("the check is logged", () => Logged(player).Any(i_m => i_m.StartsWith(said, StringComparison.Ordinal)));
         Assert.Contains("1 profile deletion records", Logged(player));
         player.WaitForBackend("the records are settled", () => HalcyraDataFile.LoadFromSaveData(client)!.ProfileDeletions!.Count == i_recordsKept);

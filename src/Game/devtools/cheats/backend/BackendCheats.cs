@@ -233,7 +233,7 @@ public sealed class BackendCheats(Behaviour i_routineOwner) : ICheatSection
                 continue;
             }
 
-            Log.Info(Format("HalcyraID {0} GameProfileID {1} State {2}", result.HalcyraID, result.GameProfileID, result.Result.m_status));
+            Log.Info(Format("HalcyraID {0} GameProfileID {1} State {2} Cancellation deadline {3}", result.HalcyraID, result.GameProfileID, result.Result.m_status, result.Result.m_cancellationDeadline));
             if (result.Result.m_status == GDPRTaskStatus.Complete)
             {
                 complete.Add(result.HalcyraID);
