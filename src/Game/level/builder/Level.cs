@@ -40,8 +40,8 @@ public sealed partial class Level : Behaviour, ILevel
     /// <summary>The level editor is rendering level screenshots.</summary>
     public bool IsTakingScreenshots { get; set; }
 
-    /// <summary>The level is laid out from a level file.</summary>
-    public bool LoadLevelFromXML => m_loadLevelFromXML;
+    /// <summary>The level is laid out from a level file; the developer level browser decides it for each level it shows.</summary>
+    public bool LoadLevelFromXML { get => m_loadLevelFromXML; set => m_loadLevelFromXML = value; }
 
     public string LoadLevelFromXMLFileName { get => m_levelEditorFileName; set => m_levelEditorFileName = value; }
 
