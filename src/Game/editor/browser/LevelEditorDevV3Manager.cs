@@ -45,6 +45,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
     public int m_firstLevel;
     public int m_noofLevels;
     private int m_ColoredExitsCount;
+    private (Key Key, Action Action)[] m_shortcuts = [];
 
     public LevelsData? m_currentLevelsData;
     public BonusLevel? m_currentBonusLevel;
@@ -388,6 +389,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
             carrier.ResetPlayTest();
         }
 
+        m_shortcuts = MainShortcuts();
         ChooseSelection();
         SetupLevel();
         RestoreSettings();
@@ -416,7 +418,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
             return;
         }
 
-        foreach (var (key, action) in MainShortcuts())
+        foreach (var (key, action) in m_shortcuts)
         {
             if (input.GetKeyDown(key))
             {
@@ -426,6 +428,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
         }
     }
 
+    /// <summary>The keys of the browser with no popup open; the first one pressed acts, in this order.</summary>
     private (Key Key, Action Action)[] MainShortcuts() =>
     [
         (Key.Left, OnPrevButtonPressed),
@@ -541,36 +544,39 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
 
     private void ColourPieces()
     {
-        var exits = GameObject.FindGameObjectsWithTag(m_ksExitTag);
+        var exits = HolderPieces(m_ksExitTag);
         if (string.IsNullOrEmpty(m_currentLevelsData?.LoadLevel))
         {
             if (m_currentLevelsData is { } row && LevelDifficultyData.Instance is { } difficulties)
             {
-                LevelBrowserPieceColours.AsTheGameWould(Runtime, difficulties.GetData(row.DifficultyDataID), exits, HolderEntrances());
+                LevelBrowserPieceColours.AsTheGameWould(Runtime, difficulties.GetData(row.DifficultyDataID), exits, HolderPieces(m_ksEntranceTag));
             }
 
             return;
         }
 
-        LevelBrowserPieceColours.FromLevelFile(exits, GameObject.FindGameObjectsWithTag(m_ksEntranceTag), LevelEditorData.Instance, () => ColoredExitsCount, i_count => ColoredExitsCount = i_count);
+        LevelBrowserPieceColours.FromLevelFile(exits, HolderPieces(m_ksEntranceTag), LevelEditorData.Instance, () => ColoredExitsCount, i_count => ColoredExitsCount = i_count);
     }
 
-    /// <summary>The level holder's entrances, in child order.</summary>
-    private List<GameObject> HolderEntrances()
+    /// <summary>
+    /// The built level's pieces of a tag, in child order. Only the level holder's: the pieces of the level
+    /// shown before are still in the scene until the frame ends, though no longer under the holder.
+    /// </summary>
+    private static List<GameObject> HolderPieces(string i_tag)
     {
-        var entrances = new List<GameObject>();
+        var pieces = new List<GameObject>();
         if (Level.Get?.Holder is { } holder)
         {
             foreach (var child in holder.Children)
             {
-                if (child.GameObject.Tag == m_ksEntranceTag)
+                if (child.GameObject.Tag == i_tag)
                 {
-                    entrances.Add(child.GameObject);
+                    pieces.Add(child.GameObject);
                 }
             }
         }
 
-        return entrances;
+        return pieces;
     }
 
     /// <summary>
@@ -581,7 +587,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
     {
         foreach (var tag in (string[])[m_ksEntranceTag, m_ksExitTag])
         {
-            foreach (var piece in GameObject.FindGameObjectsWithTag(tag))
+            foreach (var piece in HolderPieces(tag))
             {
                 if (piece.GetComponentInChildren<MoveIconManager>(true) is { } arrows)
                 {

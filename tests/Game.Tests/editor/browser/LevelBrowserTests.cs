@@ -135,7 +135,7 @@ public sealed class LevelBrowserTests : IDisposable
         Assert.Equal("Level 4  (EditedXML:EditedLevels01)", browser.m_levelText!.Value);
         Assert.EndsWith("(EditedXML:" + browser.m_currentLevelsData!.LoadLevel + ")", browser.m_levelText.Value);
         var file = LevelFileXml.Parse(ShippedContent.Text("leveldata", "EditedLevels01.bytes"), _ => { })!;
-        var exits = GameObject.FindGameObjectsWithTag(TileTags.TILE_EXIT);
+        var exits = Level.Get!.Holder!.Children.Select(static i_c => i_c.GameObject).Where(static i_p => i_p.Tag == TileTags.TILE_EXIT).ToArray();
         Assert.Equal(file.m_exitTileData.Count, exits.Length);
         foreach (var piece in exits)
         {
@@ -145,15 +145,18 @@ public sealed class LevelBrowserTests : IDisposable
             Assert.Equal(saved.m_exitType == (int)eExitType.LimitedCapacity ? saved.m_amount : 0, marker.Capacity);
         }
 
-        Assert.All(GameObject.FindGameObjectsWithTag(TileTags.ENTRANCE), static i_piece => Assert.False(i_piece.GetComponentInChildren<MoveIconManager>(true)!.m_iconAllDir!.ActiveSelf));
+        Assert.All(Level.Get.Holder.Children.Select(static i_c => i_c.GameObject).Where(static i_p => i_p.Tag == TileTags.ENTRANCE), static i_piece => Assert.False(i_piece.GetComponentInChildren<MoveIconManager>(true)!.m_iconAllDir!.ActiveSelf));
     }
 
-    [Fact]
-    public void A_generated_level_whose_difficulty_filters_by_colour_shows_the_games_colours_from_its_seed()
+    /// <summary>Level 12 of world 4 has one entrance, level 19 as many entrances as exits.</summary>
+    [Theory]
+    [InlineData("12", false)]
+    [InlineData("19", true)]
+    public void A_generated_level_whose_difficulty_filters_by_colour_shows_the_games_colours_from_its_seed(string i_level, bool i_bRotated)
     {
         using var player = OpenLoadPopup();
         Fill(player, LevelEditorDevV3Scene.LOAD_WORLD_FIELD_NAME, "4");
-        Fill(player, LevelEditorDevV3Scene.LOAD_LEVEL_FIELD_NAME, "12");
+        Fill(player, LevelEditorDevV3Scene.LOAD_LEVEL_FIELD_NAME, i_level);
         player.Tap(LevelEditorDevV3Scene.LOAD_LEVELS_BUTTON_NAME);
         var browser = BrowserFromUniverse.Browser!;
         Assert.Equal(1, LevelDifficultyData.Instance!.GetData(browser.m_currentLevelsData!.DifficultyDataID).ColourFiltered);
@@ -162,7 +165,8 @@ public sealed class LevelBrowserTests : IDisposable
         Assert.InRange(exits.Length, 2, 3);
         var baseColour = exits.Length == 2 ? (int)eColorType.Diamond : (int)eColorType.Circle;
         Assert.Equal(Enumerable.Range(baseColour, exits.Length).Select(static i_c => (eColorType)i_c), exits);
-        if (entrances.Length == exits.Length)
+        Assert.Equal(i_bRotated, entrances.Length == exits.Length);
+        if (i_bRotated)
         {
             Assert.Equal(exits.Select(static i_c => (int)i_c).Order(), entrances.Order());
         }
@@ -182,8 +186,9 @@ public sealed class LevelBrowserTests : IDisposable
 
     private static (eColorType[] Exits, int[] Entrances) Colours()
     {
-        var exits = GameObject.FindGameObjectsWithTag(TileTags.TILE_EXIT).Select(static i_p => i_p.GetComponent<EditorExitController>()!.CurrentColor).ToArray();
-        var entrances = Level.Get!.Holder!.Children.Where(static i_c => i_c.GameObject.Tag == TileTags.ENTRANCE).Select(static i_c => i_c.GameObject.GetComponent<EditorEntranceController>()!.ColouredEntrance).ToArray();
+        var pieces = Level.Get!.Holder!.Children.Select(static i_c => i_c.GameObject).ToArray();
+        var exits = pieces.Where(static i_p => i_p.Tag == TileTags.TILE_EXIT).Select(static i_p => i_p.GetComponent<EditorExitController>()!.CurrentColor).ToArray();
+        var entrances = pieces.Where(static i_p => i_p.Tag == TileTags.ENTRANCE).Select(static i_p => i_p.GetComponent<EditorEntranceController>()!.ColouredEntrance).ToArray();
         return (exits, entrances);
     }
 
