@@ -73,6 +73,21 @@ public sealed class LevelBrowserTests : IDisposable
         Assert.Equal("Level No. (0-14)", Hint(browser.m_loadLevelInputField));
     }
 
+    [Fact]
+    public void Back_from_the_universe_the_browser_opens_on_the_challenge_level_it_left_current()
+    {
+        using var player = OpenLoadPopup();
+        Fill(player, LevelEditorDevV3Scene.LOAD_SEASON_FIELD_NAME, "3");
+        Fill(player, LevelEditorDevV3Scene.LOAD_LEVEL_FIELD_NAME, "2");
+        player.Tap(LevelEditorDevV3Scene.LOAD_LEVELS_BUTTON_NAME).Tap(LevelEditorDevV3Scene.EXIT_BUTTON_NAME).WaitForScene(EditorFromUniverse.m_universe).Wait(1f);
+        Assert.Null(LevelEditorBridge.FromDevV3Data);
+
+        BrowserFromUniverse.Enter(player);
+        var browser = BrowserFromUniverse.Browser!;
+        Assert.Equal((-1, 2, THIRD_SEASON_LOW, 2), (browser.m_worldToLoadFrom, browser.m_seasonToLoadFrom, browser.m_firstLevel, browser.m_levelToLoad));
+        Assert.Equal($"Level 2 , ID {THIRD_SEASON_LOW + 2} (Procedural)", browser.m_levelText!.Value);
+    }
+
     [Theory]
     [InlineData("", "", "", "DevV3: Load world: Please specify a world")]
     [InlineData("", "9", "", "DevV3: Load sesaon: Season 9 not found!")]
