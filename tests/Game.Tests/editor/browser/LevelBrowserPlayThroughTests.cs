@@ -51,6 +51,25 @@ public sealed class LevelBrowserPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void A_season_level_is_played_as_its_challenge_level_and_its_quit_comes_back_to_the_browser()
+    {
+        using var player = BrowserFromUniverse.OpenBrowser(m_folder.FullName);
+        var browser = BrowserFromUniverse.Browser!;
+        player.Press(Key.L).Tap(LevelEditorDevV3Scene.LOAD_SEASON_FIELD_NAME);
+        browser.m_loadLevelInputField!.Text = string.Empty;
+        player.Type("1").Tap(LevelEditorDevV3Scene.LOAD_LEVELS_BUTTON_NAME);
+        var id = browser.m_firstLevel;
+
+        player.Press(Key.P).WaitForScene(LevelScene.NAME);
+        Assert.True(LevelConfigurationManager.Get.IsChallengeLevel());
+        Assert.Equal(id, Kestrune.Tribes.BonusLevelData.Get!.BonusLevelID);
+        player.StartLevel("the season's first level");
+        player.Tap(TopBandButtons.PAUSE_NAME).Tap("BtnQuit").Tap("BtnOk", LevelLeaving.QUIT_LEVEL_POPUP_ID).WaitForScene(BrowserFromUniverse.m_browser);
+        player.WaitUntil("the browser shows its level", static () => BrowserFromUniverse.Browser is { m_levelText.Value.Length: > 0 });
+        Assert.Equal((-1, 0, id, 0), (BrowserFromUniverse.Browser!.m_worldToLoadFrom, BrowserFromUniverse.Browser.m_seasonToLoadFrom, BrowserFromUniverse.Browser.m_firstLevel, BrowserFromUniverse.Browser.m_levelToLoad));
+    }
+
+    [Fact]
     public void Edit_hands_the_shown_level_to_the_editor_which_opens_it_and_the_editor_leads_back_to_the_browser()
     {
         using var player = BrowserFromUniverse.OpenBrowser(m_folder.FullName);
