@@ -9,6 +9,7 @@ public static class DeveloperScenes
     private static readonly HashSet<string> s_names = new(StringComparer.Ordinal)
     {
         SceneHelpers.SceneToString(SceneHelpers.Scene.Cheats),
+        SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditorDevV3),
     };
 
     /// <summary>Whether the registered name, or the scene member's name, is one of the developer scenes.</summary>

@@ -61,15 +61,15 @@ public sealed class MakerHubPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_create_page_opens_the_editor_and_the_play_page_keeps_its_browser_button_off_without_a_browser()
+    public void The_play_page_opens_the_level_browser_and_the_create_page_opens_the_editor()
     {
         using var player = OpenHub();
         var hub = GameObject.FindObjectOfType<MakerHubManager>()!;
         player.Tap(MakerHubSceneBuilder.PLAY_TAB_NAME).WaitUntil("the play page is in", () => !hub.IsSwitching);
-        Assert.False(player.Runtime.Scenes.IsRegistered(SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditorDevV3)));
-        Assert.False(GameObject.Find(MakerHubSceneBuilder.BROWSE_BUTTON_NAME)!.GetComponent<Button>()!.Interactable);
+        player.Tap(MakerHubSceneBuilder.BROWSE_BUTTON_NAME).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditorDevV3));
+        player.Tap(Kestrune.Editor.LevelEditorDevV3Scene.EXIT_BUTTON_NAME).WaitForScene(EditorFromUniverse.m_universe).Wait(1f);
 
-        player.Tap(MakerHubSceneBuilder.CREATE_TAB_NAME).WaitUntil("the create page is in", () => !hub.IsSwitching);
+        player.Tap(MakerHubEntry.BUTTON_NAME).WaitForScene(s_hub).WaitUntil("the hub has started", () => GameObject.FindObjectOfType<MakerHubManager>() is { ActiveScroll: not null, IsSwitching: false });
         player.Tap(MakerHubSceneBuilder.OPEN_EDITOR_BUTTON_NAME).WaitForScene(EditorFromUniverse.m_editor);
     }
 

@@ -26,6 +26,7 @@ public static class GameScenes
         FrontEnd.CreditsSceneBuilder.Register(i_runtime);
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         Editor.LevelEditorScene.Register(i_runtime);
+        Editor.LevelEditorDevV3Scene.Register(i_runtime);
         MakerHub.MakerHubSceneBuilder.Register(i_runtime);
         DevTools.Cheats.CheatSceneBuilder.Register(i_runtime);
         CloudSaving.CloudSavingScene.Register(i_runtime);

@@ -10,7 +10,7 @@ namespace Kestrune.Editor;
 /// an object kept across scene loads, so the record, the level's name and its last-saved text survive
 /// both changes; nothing is written to disk on the way. A later carrier replaces an earlier one.
 /// </summary>
-public sealed class PlayTestManager : TavrineBehaviour, IPlayTestManager
+public sealed class PlayTestManager : TavrineBehaviour, IPlayTestManager, IPlayTestHandOver
 {
     public const string OBJECT_NAME = "PlayTestManager";
 
@@ -43,8 +43,11 @@ public sealed class PlayTestManager : TavrineBehaviour, IPlayTestManager
         return holder.AddComponent<PlayTestManager>();
     }
 
-    /// <summary>Holds the record itself, not a copy: the level scene plays exactly what the editor analysed.</summary>
-    public void StartPlayTest(LevelEditorStructure i_levelData, string i_filename, string i_lastSaved)
+    /// <summary>
+    /// Holds the record itself, not a copy: the level scene plays exactly what the editor analysed. Without
+    /// a record (the level browser's play) the level scene plays the level the game has current.
+    /// </summary>
+    public void StartPlayTest(LevelEditorStructure? i_levelData, string i_filename, string i_lastSaved)
     {
         m_levelStructure = i_levelData;
         m_sFileName = i_filename;
@@ -67,11 +70,13 @@ public sealed class PlayTestManager : TavrineBehaviour, IPlayTestManager
     {
         RuntimeSlot<PlayTestManager>.Set(Runtime, this);
         RuntimeSlot<IPlayTestManager>.Set(Runtime, this);
+        RuntimeSlot<IPlayTestHandOver>.Set(Runtime, this);
     }
 
     protected override void OnDestroy()
     {
         RuntimeSlot<PlayTestManager>.Clear(Runtime, this);
         RuntimeSlot<IPlayTestManager>.Clear(Runtime, this);
+        RuntimeSlot<IPlayTestHandOver>.Clear(Runtime, this);
     }
 }

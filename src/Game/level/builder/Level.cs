@@ -40,7 +40,7 @@ public sealed partial class Level : Behaviour, ILevel
     /// <summary>The level editor is rendering level screenshots.</summary>
     public bool IsTakingScreenshots { get; set; }
 
-    /// <summary>The level is laid out from a level file; the editor sets it before building a game level into its scene.</summary>
+    /// <summary>The level is laid out from a level file; the editor and the developer level browser decide it for each game level they show.</summary>
     public bool LoadLevelFromXML { get => m_loadLevelFromXML; set => m_loadLevelFromXML = value; }
 
     public string LoadLevelFromXMLFileName { get => m_levelEditorFileName; set => m_levelEditorFileName = value; }

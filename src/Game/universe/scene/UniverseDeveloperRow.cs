@@ -18,7 +18,8 @@ public static class UniverseDeveloperRow
     private const string EDITOR_STRING_ID = "UNIVERSE_BUTTON_EDITOR";
     private const float ROW_TOP = 300f;
     private const float ROW_HEIGHT = 96f;
-    private const float BUTTON_WIDTH = 230f;
+    /// <summary>Narrow enough, with the smaller label size, for the row's tools to end before the season banner at the top's right.</summary>
+    private const float BUTTON_WIDTH = 190f;
     private const float ROW_INSET = 24f;
 
     public static HorizontalLayoutGroup Build(RectTransform i_parent, ButtonHandler i_buttons)
@@ -35,6 +36,7 @@ public static class UniverseDeveloperRow
         AddButton(row, EDITOR_BUTTON_NAME, EDITOR_STRING_ID, i_buttons.OnPressedUniverseEditLevel);
         Kestrune.MakerHub.MakerHubEntry.AddTo(row, i_buttons);
         Kestrune.DevTools.Cheats.CheatsEntry.AddTo(row, i_buttons);
+        Kestrune.Editor.BrowserEntry.AddTo(row, i_buttons);
         return row;
     }
 
@@ -43,6 +45,7 @@ public static class UniverseDeveloperRow
     {
         var button = MessageBoxBuilder.AddButton(i_row, i_name, i_stringID, false, i_onClick);
         button.GameObject.AddComponent<LayoutElement>().PreferredWidth = BUTTON_WIDTH;
+        button.GetComponentInChildren<Text>()!.FontSize = UiTheme.SMALL_FONT_SIZE;
         return button;
     }
 }

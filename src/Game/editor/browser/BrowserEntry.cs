@@ -1,0 +1,17 @@
+using Engine.UI;
+using Kestrune.FrontEnd;
+using Kestrune.SceneManagers;
+
+namespace Kestrune.Editor;
+
+/// <summary>The developer row's way into the developer level browser.</summary>
+public static class BrowserEntry
+{
+    public const string BUTTON_NAME = "BtnLevelBrowser";
+
+    public static void AddTo(HorizontalLayoutGroup i_row, ButtonHandler i_buttons)
+    {
+        var button = UniverseDeveloperRow.AddButton(i_row, BUTTON_NAME, string.Empty, i_buttons.OnPressedUniverseEditLevelDevModeV3);
+        button.GetComponentInChildren<Engine.UI.Text>()!.Value = "Browser";
+    }
+}

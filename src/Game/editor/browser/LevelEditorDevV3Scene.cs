@@ -1,0 +1,209 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.Levels;
+using Kestrune.Loading;
+using Kestrune.UI;
+
+namespace Kestrune.Editor;
+
+/// <summary>
+/// Builds the developer level browser's scene: the level's camera, background and holder with the editor's
+/// exit and entrance markers, the level builder in its editor mode, a header with the level's labels, a
+/// footer with the browsing, play and edit buttons, and the load popup.
+/// </summary>
+public static class LevelEditorDevV3Scene
+{
+    public const string MANAGER_OBJECT_NAME = "LevelEditorDevV3Manager";
+    public const string PREV_BUTTON_NAME = "BtnPrevLevel";
+    public const string NEXT_BUTTON_NAME = "BtnNextLevel";
+    public const string LOAD_BUTTON_NAME = "BtnLoad";
+    public const string EDIT_BUTTON_NAME = "BtnEdit";
+    public const string PLAY_BUTTON_NAME = "BtnPlay";
+    public const string EXIT_BUTTON_NAME = "BtnExit";
+    public const string LOAD_POPUP_NAME = "LoadPopup";
+    public const string LOAD_WORLD_FIELD_NAME = "LoadWorld";
+    public const string LOAD_SEASON_FIELD_NAME = "LoadSeason";
+    public const string LOAD_LEVEL_FIELD_NAME = "LoadLevel";
+    public const string LOAD_LEVELS_BUTTON_NAME = "BtnLoadLevels";
+    public const string LOAD_RESET_BUTTON_NAME = "BtnLoadReset";
+    public const string LOAD_SEARCH_BUTTON_NAME = "BtnLoadSearch";
+    public const string LOAD_EXIT_BUTTON_NAME = "BtnLoadExit";
+
+    /// <summary>Canvas units: the header ends above the level's top row and the footer below its floor.</summary>
+    private const float HEADER_HEIGHT = 250f;
+    private const float FOOTER_HEIGHT = 330f;
+    private const float FIELD_HEIGHT = 150f;
+    private const float FIELD_CAPTION_WIDTH = 190f;
+    private const int FIELD_CHARACTER_LIMIT = 6;
+    private const int POPUP_SORT_ORDER = 10;
+
+    private static readonly Color s_strip = new(0.06f, 0.05f, 0.09f, 0.92f);
+
+    public static void Register(EngineRuntime i_runtime) =>
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditorDevV3), _ => Build(i_runtime));
+
+    public static LevelEditorDevV3Manager Build(EngineRuntime i_runtime)
+    {
+        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
+        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+        if (Kestrune.Game.Get is { } root)
+        {
+            root.GameState = Kestrune.Game.EGameState.FrontEnd;
+        }
+
+        using var batch = i_runtime.Lifecycle.BeginBatch();
+        var camera = new GameObject(i_runtime, "LevelCamera").AddComponent<LevelCamera>();
+        camera.Camera.BackgroundColor = Color.Black;
+        new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
+
+        var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
+        var tiles = LevelScene.TileTemplatesOf(i_runtime);
+        var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
+        instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, EditorLooks.Get(i_runtime)).Replacements);
+        new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
+        var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
+        level.Configure(instantiator, holder.Transform);
+        level.IsInEditorMode = true;
+        level.m_BGSprite = LevelBackground.Build(i_runtime);
+        PortalConnectors.Build(level);
+        PlayTestManager.Ensure(i_runtime);
+
+        var browser = new GameObject(i_runtime, MANAGER_OBJECT_NAME).AddComponent<LevelEditorDevV3Manager>();
+        browser.m_instantiator = instantiator;
+        var canvas = new GameObject(i_runtime, "BrowserCanvas").AddComponent<Canvas>();
+        Header(canvas.RectTransform, browser);
+        Footer(canvas.RectTransform, browser);
+        var popups = new GameObject(i_runtime, "BrowserPopups").AddComponent<Canvas>();
+        popups.SortOrder = POPUP_SORT_ORDER;
+        LoadPopup(popups.RectTransform, browser);
+        return browser;
+    }
+
+    /// <summary>Where the level is and what lays it out, over its creature numbers and special rules.</summary>
+    private static void Header(RectTransform i_canvas, LevelEditorDevV3Manager i_browser)
+    {
+        var strip = Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true);
+        i_browser.m_worldText = Label(strip, "WorldText", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, new Vector2(0f, 0.62f), Vector2.One, FontStyle.Bold);
+        i_browser.m_levelText = Label(strip, "LevelText", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, 0.32f), new Vector2(1f, 0.62f));
+        i_browser.m_featuresText = Label(strip, "FeaturesText", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, Vector2.Zero, new Vector2(1f, 0.32f));
+    }
+
+    /// <summary>Stepping and loading on the upper row, leaving, editing and playing on the lower one.</summary>
+    private static void Footer(RectTransform i_canvas, LevelEditorDevV3Manager i_browser)
+    {
+        var strip = Strip(i_canvas, "Footer", FOOTER_HEIGHT, i_bTop: false);
+        var column = strip.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = new Padding(UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING);
+        column.Spacing = UiTheme.SPACING / 2f;
+        var browsing = ButtonRow(strip);
+        Labelled(browsing, PREV_BUTTON_NAME, "< Prev", false, i_browser.OnPrevButtonPressed);
+        Labelled(browsing, LOAD_BUTTON_NAME, "Load", false, i_browser.OnLoadButtonPressed);
+        Labelled(browsing, NEXT_BUTTON_NAME, "Next >", false, i_browser.OnNextButtonPressed);
+        var actions = ButtonRow(strip);
+        Labelled(actions, EXIT_BUTTON_NAME, "Exit", false, i_browser.OnLoadExitButtonPressed);
+        Labelled(actions, EDIT_BUTTON_NAME, "Edit", false, i_browser.OnEditButtonPressed);
+        Labelled(actions, PLAY_BUTTON_NAME, "Play", true, i_browser.OnPlayButtonPressed);
+    }
+
+    /// <summary>A world or a season, and a level in it; each box's hint says what it takes.</summary>
+    private static void LoadPopup(RectTransform i_layer, LevelEditorDevV3Manager i_browser)
+    {
+        var root = new GameObject(i_layer.GameObject.Runtime, LOAD_POPUP_NAME, i_layer.Transform);
+        var frame = PopupFrame.Build(root, true, i_window =>
+        {
+            i_browser.m_loadWorldInputField = NumberField(i_window, LOAD_WORLD_FIELD_NAME, "World");
+            i_browser.m_loadSeasonInputField = NumberField(i_window, LOAD_SEASON_FIELD_NAME, "Season");
+            i_browser.m_loadLevelInputField = NumberField(i_window, LOAD_LEVEL_FIELD_NAME, "Level");
+            var loading = ButtonRow(i_window);
+            Labelled(loading, LOAD_RESET_BUTTON_NAME, "Reset", false, i_browser.OnLoadResetButtonPressed);
+            Labelled(loading, LOAD_SEARCH_BUTTON_NAME, "Search", false, i_browser.OnLoadSearchButtonPressed);
+            Labelled(loading, LOAD_LEVELS_BUTTON_NAME, "Load", true, i_browser.OnLoadLoadLevelsButtonPressed);
+            Labelled(ButtonRow(i_window), LOAD_EXIT_BUTTON_NAME, "Exit to the universe", false, i_browser.OnLoadExitButtonPressed);
+        });
+        frame.Title.Value = "Load levels";
+        frame.CloseButton!.OnClick += i_browser.OnLoadCloseButtonPressed;
+        i_browser.m_loadWorldInputField!.OnValueChanged += _ => i_browser.OnLoadWorldEdit();
+        i_browser.m_loadSeasonInputField!.OnValueChanged += _ => i_browser.OnLoadSeasonEdit();
+        i_browser.m_loadPopup = root;
+        root.SetActive(false);
+    }
+
+    /// <summary>A caption beside a box for a number; the box's hint is filled by the browser.</summary>
+    private static InputField NumberField(RectTransform i_window, string i_name, string i_caption)
+    {
+        var runtime = i_window.GameObject.Runtime;
+        var line = new GameObject(runtime, i_name + "Line", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
+        line.Spacing = UiTheme.SPACING / 2f;
+        line.ChildForceExpandWidth = false;
+        line.GameObject.AddComponent<LayoutElement>().PreferredHeight = FIELD_HEIGHT;
+        var caption = UiTheme.Label(line.Transform, "Caption", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        caption.Value = i_caption;
+        caption.RaycastTarget = false;
+        caption.GameObject.AddComponent<LayoutElement>().PreferredWidth = FIELD_CAPTION_WIDTH;
+
+        var box = new GameObject(runtime, i_name, line.Transform).AddComponent<Image>();
+        box.Sprite = UiTheme.Get(runtime).Tile;
+        box.Type = ImageType.Sliced;
+        box.Color = UiTheme.m_listBackground;
+        box.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
+        var field = box.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = FIELD_CHARACTER_LIMIT;
+        var text = UiTheme.Label(box.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
+        UiTheme.Stretch(text.RectTransform, 24f);
+        text.RaycastTarget = false;
+        field.TextComponent = text;
+        var hint = UiTheme.Label(box.Transform, "Placeholder", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft, FontStyle.Italic);
+        UiTheme.Stretch(hint.RectTransform, 24f);
+        hint.RaycastTarget = false;
+        field.Placeholder = hint.GameObject;
+        return field;
+    }
+
+    private static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
+    {
+        var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = UiTheme.SPACING / 2f;
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+        return row;
+    }
+
+    private static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
+    {
+        var button = MessageBoxBuilder.AddFace(i_row, i_name, i_bMain);
+        button.OnClick += i_onClick;
+        MessageBoxBuilder.FaceLabel(button, i_bMain, "Label").Value = i_text;
+        return button;
+    }
+
+    /// <summary>A dark strip across the top or the bottom of the screen that takes the taps landing on it.</summary>
+    private static RectTransform Strip(RectTransform i_canvas, string i_name, float i_height, bool i_bTop)
+    {
+        var strip = new GameObject(i_canvas.GameObject.Runtime, i_name, i_canvas.Transform).AddComponent<Image>();
+        strip.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Tile;
+        strip.Type = ImageType.Sliced;
+        strip.Color = s_strip;
+        var rect = strip.RectTransform;
+        var edge = i_bTop ? 1f : 0f;
+        rect.AnchorMin = new Vector2(0f, edge);
+        rect.AnchorMax = new Vector2(1f, edge);
+        rect.Pivot = new Vector2(0.5f, edge);
+        rect.SizeDelta = new Vector2(0f, i_height);
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    private static Text Label(RectTransform i_parent, string i_name, int i_fontSize, Color i_colour, Vector2 i_anchorMin, Vector2 i_anchorMax, FontStyle i_style = FontStyle.Regular)
+    {
+        var label = UiTheme.Label(i_parent.Transform, i_name, i_fontSize, i_colour, TextAnchor.MiddleCenter, i_style);
+        label.RaycastTarget = false;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var rect = label.RectTransform;
+        rect.AnchorMin = i_anchorMin;
+        rect.AnchorMax = i_anchorMax;
+        rect.OffsetMin = new Vector2(UiTheme.SPACING, 0f);
+        rect.OffsetMax = new Vector2(-UiTheme.SPACING, 0f);
+        return label;
+    }
+}
