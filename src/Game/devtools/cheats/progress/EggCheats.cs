@@ -6,7 +6,8 @@ using Kestrune.Tribes;
 namespace Kestrune.DevTools.Cheats.Progress;
 
 /// <summary>Eggs won of a chosen rarity (one, or one reward of five), mythic and vintage eggs, and egg prizes without duplicates.</summary>
-public sealed class EggCheats : ICheatSection
+/// <param name="i_newApplier">Makes the applier of each grant; the game's own, applying at once, unless a test watches the grants.</param>
+public sealed class EggCheats(Func<NoEffectsRewardApplier>? i_newApplier = null) : ICheatSection
 {
     public const string SOURCE_ID = "Cheats";
     public const string RANDOM = "RANDOM";
@@ -91,6 +92,6 @@ public sealed class EggCheats : ICheatSection
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the cheat buttons have always used")]
     public void onPressedNoDuplicates() => CollectionsManager.Get()?.SetAllowDuplicates(false);
 
-    private static void Grant(ERewardType i_type, int i_amount) =>
-        new NoEffectsRewardApplier(SOURCE_ID).Init(SOURCE_ID, RewardManager.CreateReward(i_type, i_amount, EGubRewardSource.Cheats), ERewardApplierAction.ADD);
+    private void Grant(ERewardType i_type, int i_amount) =>
+        (i_newApplier?.Invoke() ?? new NoEffectsRewardApplier(SOURCE_ID)).Init(SOURCE_ID, RewardManager.CreateReward(i_type, i_amount, EGubRewardSource.Cheats), ERewardApplierAction.ADD);
 }
