@@ -27,6 +27,7 @@ public static class GameScenes
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         Editor.LevelEditorScene.Register(i_runtime);
         MakerHub.MakerHubSceneBuilder.Register(i_runtime);
+        DevTools.Cheats.CheatSceneBuilder.Register(i_runtime);
         CloudSaving.CloudSavingScene.Register(i_runtime);
         Tribes.NeoTribesSceneBuilder.Register(i_runtime);
         Store.StoreSceneBuilder.Register(i_runtime);

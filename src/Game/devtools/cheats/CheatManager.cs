@@ -1,0 +1,273 @@
+using System.Globalization;
+using CorvaneShared;
+using CorvaneShared.Ads;
+using CorvaneShared.Localisation;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.UI;
+using Kestrune.Social;
+
+namespace Kestrune.DevTools.Cheats;
+
+/// <summary>
+/// The cheat scene's manager: shows one of its three panels at a time, hands each section of cheats
+/// its start-up refresh, its per-frame step while its panel is shown and the events of its
+/// dropdowns, and leaves the scene by the back button or OK. The cheats themselves live in their
+/// sections, each calling the manager that owns what it changes.
+/// </summary>
+public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdownWidgetListener, IBackButtonListener
+{
+    public const string kManagerID = "CheatsManager";
+    public const int kTestLocalNotificationScheduleTimeInSec = 120;
+
+    public const string kAdPlacementDropdownName = "AdPlacementIDDropdown";
+    public const string kPiggyBankTiersDropdownName = "SetPiggyBankTierDropdown";
+    public const string kFestiveEventsDropdownName = "FestiveEventsDropdown";
+    public const string kAppAttribCustomEventDropdownName = "AppAttributionCustomEventTypesDropdown";
+    public const string m_kSeasonOverrideDropdownName = "SeasonOverrideDropdown";
+    public const string m_kSeasonCompleteDropdownName = "SeasonCompleteDropdown";
+    public const string m_kMayhemChallengeLevelsCompleteDropdown = "MayhemChallengeLevelsCompleteDropdown";
+    public const string m_kRulesOverrideDropdown = "RulesOverrideDropdown";
+    public const string kPlayerSegmentDropdownName = "PlayerSegmentForcePlayerSegmentTypeDropdown";
+
+    public const string SHARE_SUBJECT = "Debug Info";
+    public const string SHARE_PICTURE_NAME = "LevelStart.png";
+    public const string DATE_TIME_FORMAT = "d/M/yyyy HH:mm:ss";
+
+    /// <summary>
+    /// The sections of the cheat-buttons panel, top to bottom; their start-up refreshes run in this
+    /// order too. One line per section.
+    /// </summary>
+    private static readonly Func<CheatManager, ICheatSection>[] s_cheatButtonSections =
+    [
+        static i_manager => new Backend.BackendCheats(i_manager),
+    ];
+
+    /// <summary>The sections of the scheduled-content panel, top to bottom.</summary>
+    private static readonly Func<CheatManager, ICheatSection>[] s_scheduledContentSections =
+    [
+    ];
+
+    /// <summary>
+    /// The dropdown ids whose events do something, in the order they are compared; the season-completion
+    /// and mayhem-completion dropdowns are only read when their buttons are pressed.
+    /// </summary>
+    private static readonly string[] s_reactingDropdowns =
+    [
+        kAdPlacementDropdownName,
+        kFestiveEventsDropdownName,
+        m_kSeasonOverrideDropdownName,
+        m_kRulesOverrideDropdown,
+    ];
+
+    private readonly ICheatSection[] m_cheatButtonSections;
+    private readonly ICheatSection[] m_scheduledContentSections;
+    private readonly List<CheatTab> m_tabs = [];
+    private GameObject? m_pnlDebugInfo;
+    private ScrollRect? m_scrollRectDebugInfo;
+    private GameObject? m_pnlCheatButtons;
+    private GameObject? m_pnlScheduledContent;
+    private bool m_bUsedResetProgress;
+    private string m_advertisingIdentifier = string.Empty;
+
+    public CheatManager()
+    {
+        m_cheatButtonSections = Array.ConvertAll(s_cheatButtonSections, i_create => i_create(this));
+        m_scheduledContentSections = Array.ConvertAll(s_scheduledContentSections, i_create => i_create(this));
+    }
+
+    public IReadOnlyList<ICheatSection> CheatButtonSections => m_cheatButtonSections;
+
+    public IReadOnlyList<ICheatSection> ScheduledContentSections => m_scheduledContentSections;
+
+    /// <summary>Progress was reset during this visit, so leaving starts the tutorial's level when it is back at its first stage.</summary>
+    public bool UsedResetProgress
+    {
+        get => m_bUsedResetProgress;
+        set => m_bUsedResetProgress = value;
+    }
+
+    /// <summary>The debug-information text, rebuilt every frame while its panel is shown.</summary>
+    public Text? InfoText { get; set; }
+
+    /// <summary>The device's advertising identifier, read once at start-up.</summary>
+    public string AdvertisingIdentifier
+    {
+        get => m_advertisingIdentifier;
+        internal set => m_advertisingIdentifier = value;
+    }
+
+    public bool IsDebugInfoShown => m_pnlDebugInfo is { ActiveSelf: true };
+
+    public bool IsCheatButtonsShown => m_pnlCheatButtons is { ActiveSelf: true };
+
+    public bool IsScheduledContentShown => m_pnlScheduledContent is { ActiveSelf: true };
+
+    /// <summary>Sets the scene's panels, their tabs in the same order (debug information, cheat buttons, scheduled content).</summary>
+    public void SetPanels(GameObject i_debugInfo, ScrollRect? i_debugInfoScroll, GameObject i_cheatButtons, GameObject i_scheduledContent, IEnumerable<CheatTab> i_tabs)
+    {
+        m_pnlDebugInfo = i_debugInfo;
+        m_scrollRectDebugInfo = i_debugInfoScroll;
+        m_pnlCheatButtons = i_cheatButtons;
+        m_pnlScheduledContent = i_scheduledContent;
+        m_tabs.Clear();
+        m_tabs.AddRange(i_tabs);
+    }
+
+    /// <summary>There is no advertising-identifier service on the desktop, so the id is empty.</summary>
+    public static string GetAndroidAdvertiserId() => string.Empty;
+
+    public static string GetDateTimeAsString(DateTime i_dateTime) => i_dateTime.ToString(DATE_TIME_FORMAT, CultureInfo.InvariantCulture);
+
+    public void OnShowDebugInfoPanel()
+    {
+        ShowOnly(m_pnlDebugInfo);
+        RefreshDebugInfo();
+        if (m_scrollRectDebugInfo is not null)
+        {
+            m_scrollRectDebugInfo.NormalizedPosition = System.Numerics.Vector2.One;
+        }
+    }
+
+    public void OnShowCheatsButtonPanel()
+    {
+        ShowOnly(m_pnlCheatButtons);
+        foreach (var section in m_cheatButtonSections)
+        {
+            section.Shown();
+        }
+    }
+
+    public void OnShowScheduledContentPanel()
+    {
+        ShowOnly(m_pnlScheduledContent);
+        foreach (var section in m_scheduledContentSections)
+        {
+            section.Shown();
+        }
+    }
+
+    /// <summary>Shares the identifier lines, the push token whole, with the last level-start picture when there is one.</summary>
+    public void OnSharePressed()
+    {
+        var picture = Path.Combine(Runtime.Folders.DataFolder, GubNativeSharingManager.IMAGES_FOLDER, GubNativeSharingManager.NATIVE_SHARING_FOLDER, SHARE_PICTURE_NAME);
+        NativeSharingUtil.Instance.Share(picture, SHARE_SUBJECT, CheatDebugInfo.ShareText(Runtime, m_advertisingIdentifier), string.Empty);
+    }
+
+    public void OnOKPressed() => HandleBackButton();
+
+    /// <summary>Back to the universe; after a progress reset with the tutorial at its first stage, into the tutorial's level.</summary>
+    public void HandleBackButton()
+    {
+        var bTutorialFromStart = m_bUsedResetProgress && Metagame.Instance is { FTUELevel: FTUE_Level.FTUE_Stage_00 };
+        Game.TriggerNextScene(bTutorialFromStart ? SceneHelpers.Scene.Level : SceneHelpers.Scene.Universe, 0f);
+    }
+
+    public string GetID() => kManagerID;
+
+    public string GetAdEventListenerID() => kManagerID;
+
+    /// <summary>Ad events reach the sections that play test ads.</summary>
+    public void OnAdShowStart(AdRequest i_request)
+    {
+        foreach (var listener in Sections().OfType<IAdEventListener>())
+        {
+            listener.OnAdShowStart(i_request);
+        }
+    }
+
+    public void OnAdClosed(AdResult i_result)
+    {
+        foreach (var listener in Sections().OfType<IAdEventListener>())
+        {
+            listener.OnAdClosed(i_result);
+        }
+    }
+
+    public void OnDropdownWidget_Select(string i_widgetID) => DropdownUpdate(i_widgetID);
+
+    public void OnDropdownWidget_Clicked(string i_widgetID) => DropdownUpdate(i_widgetID);
+
+    /// <summary>Hands a dropdown event to the first section that takes it; ids that react to nothing are dropped here.</summary>
+    public void DropdownUpdate(string i_widgetID)
+    {
+        if (!s_reactingDropdowns.Contains(i_widgetID, StringComparer.Ordinal))
+        {
+            return;
+        }
+
+        foreach (var section in Sections())
+        {
+            if (section.HandleDropdown(i_widgetID))
+            {
+                return;
+            }
+        }
+    }
+
+    protected override void OnEnable() => BackButtonManager.Get?.RegisterListener(this);
+
+    protected override void OnDisable() => BackButtonManager.Get?.UnregisterListener(this);
+
+    /// <summary>The advertising identifier is a device identifier: kept for the panel, never written to the log.</summary>
+    protected override void Start()
+    {
+        m_advertisingIdentifier = GetAndroidAdvertiserId();
+        foreach (var section in Sections())
+        {
+            section.Refresh();
+        }
+    }
+
+    protected override void Update()
+    {
+        var deltaTime = Time.UnscaledDeltaTime;
+        if (IsDebugInfoShown)
+        {
+            RefreshDebugInfo();
+        }
+
+        if (IsCheatButtonsShown)
+        {
+            Step(m_cheatButtonSections, deltaTime);
+        }
+
+        if (IsScheduledContentShown)
+        {
+            Step(m_scheduledContentSections, deltaTime);
+        }
+    }
+
+    protected override void OnDestroy() => GubAdManager.Get()?.UnregisterListener(this);
+
+    private static void Step(ICheatSection[] i_sections, float i_deltaTime)
+    {
+        foreach (var section in i_sections)
+        {
+            section.Update(i_deltaTime);
+        }
+    }
+
+    private void RefreshDebugInfo()
+    {
+        if (InfoText is not null)
+        {
+            InfoText.Value = CheatDebugInfo.Text(Runtime, m_advertisingIdentifier);
+        }
+    }
+
+    private IEnumerable<ICheatSection> Sections() => m_cheatButtonSections.Concat(m_scheduledContentSections);
+
+    private void ShowOnly(GameObject? i_panel)
+    {
+        GameObject?[] panels = [m_pnlDebugInfo, m_pnlCheatButtons, m_pnlScheduledContent];
+        for (var i = 0; i < panels.Length; i++)
+        {
+            panels[i]?.SetActive(panels[i] == i_panel);
+            if (i < m_tabs.Count)
+            {
+                m_tabs[i].SetShown(panels[i] == i_panel);
+            }
+        }
+    }
+}
