@@ -40,6 +40,16 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     /// </summary>
     private static readonly Func<CheatManager, ICheatSection>[] s_cheatButtonSections =
     [
+        static i_manager => new Progress.ProgressCheats(() => i_manager.UsedResetProgress = true),
+        static _ => new Progress.CurrencyCheats(),
+        static _ => new Progress.EnergyCheats(),
+        static _ => new Progress.RewardWheelCheats(),
+        static _ => new Progress.EggCheats(),
+        static _ => new Progress.TribeCheats(),
+        static _ => new Progress.BoosterCheats(),
+        static _ => new Progress.PiggyBankCheats(),
+        static _ => new Progress.XPCheats(),
+        static _ => new Progress.RewardRocketCheats(),
         static i_manager => new Backend.BackendCheats(i_manager),
     ];
 

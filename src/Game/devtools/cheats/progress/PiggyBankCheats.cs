@@ -7,7 +7,6 @@ namespace Kestrune.DevTools.Cheats.Progress;
 /// <summary>The piggy bank's gold filled, emptied or typed, and its tier chosen.</summary>
 public sealed class PiggyBankCheats : ICheatSection
 {
-    public const string TIER_DROPDOWN_ID = "SetPiggyBankTierDropdown";
     public const string TIER_DROPDOWN = "PiggyBankTierDropdown";
     public const string GOLD_TEXT_BOX = "PiggyBankGoldTextBox";
     public const string FILL_BUTTON = "FillPiggyBankButton";
@@ -47,7 +46,7 @@ public sealed class PiggyBankCheats : ICheatSection
 
         using (i_builder.Row())
         {
-            m_cmbPiggyBankTiers = i_builder.Dropdown(TIER_DROPDOWN, TIER_DROPDOWN_ID, []);
+            m_cmbPiggyBankTiers = i_builder.Dropdown(TIER_DROPDOWN, CheatManager.kPiggyBankTiersDropdownName, []);
             i_builder.Button(SET_TIER_BUTTON, "Set tier", OnSetPiggyBankTierPressed);
         }
     }

@@ -53,14 +53,17 @@ public sealed class ProgressCheats(Action i_onProgressReset) : ICheatSection
     private InputField? m_txtBxLevelNumber;
     private Button? m_btnSetEopLevel;
 
+    /// <summary>The section is moving its own sliders, whose range changes report a clamped value as a move.</summary>
+    private bool m_bSettingSliders;
+
     public string Title => "Progress";
 
     public void Build(CheatSectionBuilder i_builder)
     {
         m_worldNumberText = i_builder.Label("WorldNumberText", string.Empty);
-        m_worldSlider = i_builder.Slider(WORLD_SLIDER, 0f, 0f, true, OnWorldSliderChanged);
+        m_worldSlider = i_builder.Slider(WORLD_SLIDER, 0f, 0f, true, i_value => WhenMovedByPlayer(OnWorldSliderChanged, i_value));
         m_levelNumberText = i_builder.Label("LevelNumberText", string.Empty);
-        m_levelSlider = i_builder.Slider(LEVEL_SLIDER, 0f, 0f, true, OnLevelSliderChanged);
+        m_levelSlider = i_builder.Slider(LEVEL_SLIDER, 0f, 0f, true, i_value => WhenMovedByPlayer(OnLevelSliderChanged, i_value));
         using (i_builder.Row())
         {
             m_txtBxWorldNumber = i_builder.TextBox(WORLD_TEXT_BOX, "World", static _ => { });
@@ -172,6 +175,7 @@ public sealed class ProgressCheats(Action i_onProgressReset) : ICheatSection
 
         player.HardSetUniverseProgress(world, level, true, true);
         player.SetDirty();
+        m_bSettingSliders = true;
         m_worldSlider?.SetValueWithoutNotify(world);
         if (m_levelSlider is { } slider)
         {
@@ -182,6 +186,8 @@ public sealed class ProgressCheats(Action i_onProgressReset) : ICheatSection
 
             slider.SetValueWithoutNotify(level);
         }
+
+        m_bSettingSliders = false;
     }
 
     /// <summary>Every saved progress starts over, in the order the managers depend on each other, and leaving then goes to the first level.</summary>
@@ -333,8 +339,10 @@ public sealed class ProgressCheats(Action i_onProgressReset) : ICheatSection
 
         if (m_worldSlider is { } slider)
         {
+            m_bSettingSliders = true;
             slider.MaxValue = Math.Max(0, maxWorld);
             slider.SetValueWithoutNotify(player.CurrentWorld);
+            m_bSettingSliders = false;
         }
 
         ShowLevel(player, true);
@@ -351,12 +359,22 @@ public sealed class ProgressCheats(Action i_onProgressReset) : ICheatSection
 
         if (m_levelSlider is { } slider)
         {
+            m_bSettingSliders = true;
             if (i_bResize)
             {
                 slider.MaxValue = 2 * levels;
             }
 
             slider.SetValueWithoutNotify(i_player.Level);
+            m_bSettingSliders = false;
+        }
+    }
+
+    private void WhenMovedByPlayer(Action<float> i_handler, float i_value)
+    {
+        if (!m_bSettingSliders)
+        {
+            i_handler(i_value);
         }
     }
 

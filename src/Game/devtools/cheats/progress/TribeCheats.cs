@@ -8,8 +8,6 @@ namespace Kestrune.DevTools.Cheats.Progress;
 /// <summary>Tribes completed by season or all at once, challenge and mayhem levels completed or reset, tickets, and the tribes scene's tutorial.</summary>
 public sealed class TribeCheats : ICheatSection
 {
-    public const string SEASON_COMPLETE_DROPDOWN_ID = "SeasonCompleteDropdown";
-    public const string MAYHEM_COMPLETE_DROPDOWN_ID = "MayhemChallengeLevelsCompleteDropdown";
     public const string SEASON_COMPLETE_DROPDOWN = "SeasonCompleteDropdown";
     public const string MAYHEM_COMPLETE_DROPDOWN = "MayhemCompleteDropdown";
     public const string CURRENT_TRIBES_BUTTON = "CompleteCurrentTribesButton";
@@ -41,13 +39,13 @@ public sealed class TribeCheats : ICheatSection
 
         using (i_builder.Row())
         {
-            m_seasonCompleteDropdown = i_builder.Dropdown(SEASON_COMPLETE_DROPDOWN, SEASON_COMPLETE_DROPDOWN_ID, []);
+            m_seasonCompleteDropdown = i_builder.Dropdown(SEASON_COMPLETE_DROPDOWN, CheatManager.m_kSeasonCompleteDropdownName, []);
             i_builder.Button(SEASON_TRIBES_BUTTON, "Complete tribes", OnCompleteSeasonTribesForSelectedSeason);
         }
 
         using (i_builder.Row())
         {
-            m_mayhemChallengeLevelsCompleteDropdown = i_builder.Dropdown(MAYHEM_COMPLETE_DROPDOWN, MAYHEM_COMPLETE_DROPDOWN_ID, []);
+            m_mayhemChallengeLevelsCompleteDropdown = i_builder.Dropdown(MAYHEM_COMPLETE_DROPDOWN, CheatManager.m_kMayhemChallengeLevelsCompleteDropdown, []);
             i_builder.Button(MAYHEM_BUTTON, "Complete challenges", OnCompleteMayhemChallengeLevelsForSelectedSeason);
         }
 
