@@ -28,6 +28,8 @@ public sealed class EggCheats(Func<NoEffectsRewardApplier>? i_newApplier = null)
         ["LEGENDARY"] = ERewardType.GimbolEggLegendary,
     };
 
+    private const int EGG_CHOICES_PER_ROW = 3;
+
     private ERewardType m_currentEggReward = ERewardType.GimbolEgg;
     private Text? m_currentEggSelectedText;
 
@@ -39,11 +41,14 @@ public sealed class EggCheats(Func<NoEffectsRewardApplier>? i_newApplier = null)
     public void Build(CheatSectionBuilder i_builder)
     {
         m_currentEggSelectedText = i_builder.Label("CurrentEggSelectedText", string.Empty);
-        using (i_builder.Row())
+        foreach (var names in m_EggType.Keys.Chunk(EGG_CHOICES_PER_ROW))
         {
-            foreach (var name in m_EggType.Keys)
+            using (i_builder.Row())
             {
-                i_builder.Button("Egg" + name + "Button", name, () => OnEggPressed(name));
+                foreach (var name in names)
+                {
+                    i_builder.Button(EggButtonName(name), name, () => OnEggPressed(name));
+                }
             }
         }
 
@@ -61,6 +66,8 @@ public sealed class EggCheats(Func<NoEffectsRewardApplier>? i_newApplier = null)
 
         i_builder.Button(NO_DUPLICATES_BUTTON, "No duplicates", onPressedNoDuplicates);
     }
+
+    public static string EggButtonName(string i_eggTypeName) => "Egg" + i_eggTypeName + "Button";
 
     public void Refresh() => OnEggPressed(RANDOM);
 

@@ -31,12 +31,24 @@ public sealed class RewardRocketCheats : ICheatSection
 
     public void Build(CheatSectionBuilder i_builder)
     {
-        m_lblActiveRewardRocketNumber = Captioned(i_builder, "Rocket", "RewardRocketNumberText");
-        m_lblActiveRewardRocketConfigPosIndex = Captioned(i_builder, "Configuration", "RewardRocketConfigText");
-        m_lblActiveRRTotalNumStages = Captioned(i_builder, "Stages", "RewardRocketStagesText");
-        m_lblActiveRRStageName = Captioned(i_builder, "Stage", "RewardRocketStageNameText");
-        m_lblActiveRRStageLevelTarget = Captioned(i_builder, "Stage target", "RewardRocketStageTargetText");
-        m_lblActiveRRTotalLevelsCompletedSoFar = Captioned(i_builder, "Levels done", "RewardRocketLevelsDoneText");
+        using (i_builder.Row())
+        {
+            m_lblActiveRewardRocketNumber = Captioned(i_builder, "Rocket", "RewardRocketNumberText");
+            m_lblActiveRewardRocketConfigPosIndex = Captioned(i_builder, "Config", "RewardRocketConfigText");
+        }
+
+        using (i_builder.Row())
+        {
+            m_lblActiveRRTotalNumStages = Captioned(i_builder, "Stages", "RewardRocketStagesText");
+            m_lblActiveRRTotalLevelsCompletedSoFar = Captioned(i_builder, "Levels", "RewardRocketLevelsDoneText");
+        }
+
+        using (i_builder.Row())
+        {
+            m_lblActiveRRStageName = Captioned(i_builder, "Stage", "RewardRocketStageNameText");
+            m_lblActiveRRStageLevelTarget = Captioned(i_builder, "Target", "RewardRocketStageTargetText");
+        }
+
         using (i_builder.Row())
         {
             m_txtBxSetTotalLevelsCompletedForActiveRewardRocket = i_builder.TextBox(LEVELS_TEXT_BOX, "Levels", static _ => { });
@@ -138,13 +150,11 @@ public sealed class RewardRocketCheats : ICheatSection
         RefreshRewardRocketCheatsDisplay();
     }
 
+    /// <summary>A caption and, beside it, the label that shows its value.</summary>
     private static Text Captioned(CheatSectionBuilder i_builder, string i_caption, string i_name)
     {
-        using (i_builder.Row())
-        {
-            i_builder.Label(i_name + "Caption", i_caption);
-            return i_builder.Label(i_name, string.Empty);
-        }
+        i_builder.Label(i_name + "Caption", i_caption);
+        return i_builder.Label(i_name, string.Empty);
     }
 
     private static void Show(Text? i_label, int i_value) => SetText(i_label, i_value.ToString(CultureInfo.InvariantCulture));

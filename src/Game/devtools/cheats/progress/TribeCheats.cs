@@ -40,13 +40,13 @@ public sealed class TribeCheats : ICheatSection
         using (i_builder.Row())
         {
             m_seasonCompleteDropdown = i_builder.Dropdown(SEASON_COMPLETE_DROPDOWN, CheatManager.m_kSeasonCompleteDropdownName, []);
-            i_builder.Button(SEASON_TRIBES_BUTTON, "Complete tribes", OnCompleteSeasonTribesForSelectedSeason);
+            i_builder.Button(SEASON_TRIBES_BUTTON, "Complete its tribes", OnCompleteSeasonTribesForSelectedSeason);
         }
 
         using (i_builder.Row())
         {
             m_mayhemChallengeLevelsCompleteDropdown = i_builder.Dropdown(MAYHEM_COMPLETE_DROPDOWN, CheatManager.m_kMayhemChallengeLevelsCompleteDropdown, []);
-            i_builder.Button(MAYHEM_BUTTON, "Complete challenges", OnCompleteMayhemChallengeLevelsForSelectedSeason);
+            i_builder.Button(MAYHEM_BUTTON, "Complete its challenges", OnCompleteMayhemChallengeLevelsForSelectedSeason);
         }
 
         using (i_builder.Row())
