@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Input;
@@ -7,6 +8,9 @@ using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.DevTools.Cheats;
 using Kestrune.DevTools.Cheats.Progress;
+using Kestrune.PiggyBank;
+using Kestrune.Tribes;
+using Kestrune.XPSystem;
 using TestSupport;
 
 namespace Game.Tests.Devtools.Cheats.Progress;
@@ -67,7 +71,62 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
         Assert.Equal([0], Metagame.Instance.WorldsOwned!.Select(static i_w => i_w!.Code));
     }
 
+    [Fact]
+    public void Stars_gold_eggs_and_piggy_bank_gold_given_by_taps_and_typing_are_there_after_a_restart()
+    {
+        int stars, gold, rareEggs, xp;
+        using (var player = InCheats())
+        {
+            stars = Metagame.Instance!.Stars;
+            gold = Metagame.Instance.Gold;
+            rareEggs = CollectionsManager.Get()!.GetNumEggsInInventoryOfEggType(TribeConstants.EGG_RARITY_RARE);
+            xp = (int)IXPSystemManager.Get.GetPlayerLifetimeXPPoints();
+            ShownTap(player, CurrencyCheats.ADD_STARS_BUTTON);
+            ShownTap(player, CurrencyCheats.CUSTOM_STARS_TEXT_BOX).Type("25");
+            ShownTap(player, CurrencyCheats.ADD_CUSTOM_STARS_BUTTON);
+            ShownTap(player, CurrencyCheats.CUSTOM_STARS_TEXT_BOX).Type("-3");
+            ShownTap(player, CurrencyCheats.ADD_CUSTOM_STARS_BUTTON);
+            ShownTap(player, CurrencyCheats.ADD_GOLD_BUTTON);
+            ShownTap(player, EggCheats.EggButtonName("RARE"));
+            ShownTap(player, EggCheats.WIN_5_EGGS_BUTTON);
+            ShownTap(player, PiggyBankCheats.GOLD_TEXT_BOX).Type("300");
+            ShownTap(player, PiggyBankCheats.SET_GOLD_BUTTON);
+            ShownTap(player, XPCheats.ADD_20_BUTTON);
+            Assert.Equal("300", Label("CurrentPiggyBankGoldText"));
+            Assert.Equal((xp + 20).ToString(CultureInfo.InvariantCulture), Label("CurrentXPPointsText"));
+            Assert.Equal(xp + 20, IXPSystemManager.Get.GetPlayerLifetimeXPPoints());
+            player.Tap(CheatSceneBuilder.OK_BUTTON_NAME).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).Wait(3);
+        }
+
+        using var again = ReturningPlayer.InUniverse(m_folder.FullName);
+        Assert.Equal((stars + 125, gold + 1000), (Metagame.Instance!.Stars, Metagame.Instance.Gold));
+        Assert.Equal(rareEggs + 5, CollectionsManager.Get()!.GetNumEggsInInventoryOfEggType(TribeConstants.EGG_RARITY_RARE));
+        Assert.Equal(300, PiggyBankFeatureManager.Get()!.GetCurrentGoldAmount());
+    }
+
     public void Dispose() => m_folder.Delete(true);
+
+    /// <summary>Drags the cheat list until the named control is inside its view, then taps it.</summary>
+    private static ScriptedPlayer ShownTap(ScriptedPlayer i_player, string i_name)
+    {
+        var scroll = GameObject.Find(CheatSceneBuilder.CHEAT_BUTTONS_PANEL_NAME)!.GetComponentInChildren<ScrollRect>()!;
+        var view = scroll.Viewport.ScreenRect;
+        for (var drags = 0; drags < 40; drags++)
+        {
+            var at = ScriptedInputSource.ScreenPointOf(GameObject.Find(i_name)!).Y;
+            if (at > view.Y + (view.Height * 0.2f) && at < view.Y + (view.Height * 0.8f))
+            {
+                return i_player.Tap(i_name);
+            }
+
+            var step = view.Height * 0.25f * (at > view.Center.Y ? -1f : 1f);
+            i_player.Drag(new Vector2(view.Center.X, view.Center.Y), new Vector2(view.Center.X, view.Center.Y + step), 30).Wait(0.5f);
+        }
+
+        throw new InvalidOperationException($"'{i_name}' never came into the cheat list's view");
+    }
+
+    private static string Label(string i_name) => GameObject.Find(i_name)!.GetComponent<Text>()!.Value;
 
     private ScriptedPlayer InCheats() =>
         ReturningPlayer.InScene(m_folder.FullName, s_cheats, new DeveloperOperationRequest(DeveloperOperations.HardSetUniverseProgress, "2"))
