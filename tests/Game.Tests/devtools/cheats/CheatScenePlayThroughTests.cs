@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools.Cheats;
+using Kestrune.FrontEnd;
 using Kestrune.Notifications;
 using Kestrune.Platform;
 
@@ -21,10 +22,11 @@ public sealed class CheatScenePlayThroughTests : IDisposable
     public void The_universe_button_opens_the_scene_each_tab_shows_its_panel_and_OK_and_back_return_to_a_fresh_universe()
     {
         using var player = EditorFromUniverse.OpenUniverse(m_folder.FullName);
-        player.Tap(CheatsEntry.BUTTON_NAME).WaitForScene(s_cheats);
+        player.Tap(CheatsEntry.BUTTON_NAME).WaitForScene(s_cheats).Wait(0.1f);
         var first = Manager();
         Assert.True(first.IsDebugInfoShown);
         Assert.StartsWith("HalcyraID: ", first.InfoText!.Value);
+        Assert.Equal("Levels played on this planet: " + Metagame.Instance!.Level, first.NumLevelsPlayedLabel!.Value);
 
         (string Tab, Func<CheatManager, bool> Shown)[] tabs =
         [
@@ -51,6 +53,18 @@ public sealed class CheatScenePlayThroughTests : IDisposable
         Assert.DoesNotContain(second.CheatButtonSections, first.CheatButtonSections.Contains);
         player.Back().WaitForScene(EditorFromUniverse.m_universe);
         Assert.DoesNotContain(player.Game.Log.Entries, static i_e => i_e.Message.Contains("Vendor ID", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_developer_tools_the_universe_has_no_cheats_button_and_the_cheats_press_opens_nothing()
+    {
+        using var player = ReturningPlayer.InUniverse(m_folder.FullName);
+        Assert.Null(GameObject.Find(CheatsEntry.BUTTON_NAME));
+
+        GameObject.FindObjectOfType<ButtonHandler>()!.onPressedCheats();
+        player.Wait(2f);
+        Assert.Equal(EditorFromUniverse.m_universe, player.Game.ActiveScene);
+        Assert.Null(GameObject.FindObjectOfType<CheatManager>());
     }
 
     [Theory]
@@ -101,6 +115,8 @@ public sealed class CheatScenePlayThroughTests : IDisposable
         Assert.Equal(17, shown.Split('\n').Length);
         Assert.False(shown.EndsWith('\n'));
         Assert.Contains("Backend suite Push Token: before\n", shown);
+        Assert.Equal("Current timestamp (UTC): " + CheatManager.GetDateTimeAsString(player.Runtime.DeviceClock.UtcNow), Line(manager, 15));
+        Assert.Equal("5/1/2026 07:08:09", CheatManager.GetDateTimeAsString(new DateTime(2026, 1, 5, 7, 8, 9)));
 
         push.PushTokenListener("after");
         player.Wait(0.5f);
