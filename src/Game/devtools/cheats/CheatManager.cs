@@ -41,6 +41,7 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     /// </summary>
     private static readonly Func<CheatManager, ICheatSection>[] s_cheatButtonSections =
     [
+        static i_manager => new Backend.BackendCheats(i_manager),
         static i_manager => new Progress.ProgressCheats(() => i_manager.UsedResetProgress = true),
         static _ => new Progress.CurrencyCheats(),
         static _ => new Progress.EnergyCheats(),
@@ -51,7 +52,6 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
         static _ => new Progress.PiggyBankCheats(),
         static _ => new Progress.XPCheats(),
         static _ => new Progress.RewardRocketCheats(),
-        static i_manager => new Backend.BackendCheats(i_manager),
     ];
 
     /// <summary>The sections of the scheduled-content panel, top to bottom.</summary>

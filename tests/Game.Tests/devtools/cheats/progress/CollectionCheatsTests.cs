@@ -8,7 +8,7 @@ using Kestrune.Seasons;
 using Kestrune.Tribes;
 using TestSupport;
 
-namespace Game.Tests.Devtools.Cheats.Progress;
+namespace Game.Tests.DevTools.Cheats.Progress;
 
 /// <summary>The egg and tribe cheats on the collections of a booted game.</summary>
 [CasesSideBySide]

@@ -13,7 +13,7 @@ using Kestrune.Tribes;
 using Kestrune.XPSystem;
 using TestSupport;
 
-namespace Game.Tests.Devtools.Cheats.Progress;
+namespace Game.Tests.DevTools.Cheats.Progress;
 
 /// <summary>A developer moving a player's progress in the cheat scene by drags, taps and typing, checked from the saved files.</summary>
 [CasesSideBySide]
@@ -29,9 +29,9 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
         using (var player = InCheats())
         {
             Assert.Equal(36f, SliderOf(ProgressCheats.LEVEL_SLIDER).MaxValue);
-            player.Tap(ProgressCheats.WORLD_TEXT_BOX).Type(" 5 ");
-            player.Tap(ProgressCheats.LEVEL_TEXT_BOX).Type("40");
-            player.Tap(ProgressCheats.SET_LEVEL_BUTTON);
+            ShownTap(player, ProgressCheats.WORLD_TEXT_BOX).Type(" 5 ");
+            ShownTap(player, ProgressCheats.LEVEL_TEXT_BOX).Type("40");
+            ShownTap(player, ProgressCheats.SET_LEVEL_BUTTON);
 
             Assert.Equal((5, 40), (Metagame.Instance!.CurrentWorld, Metagame.Instance.Level));
             Assert.Equal("5", GameObject.Find(ProgressCheats.WORLD_TEXT_BOX)!.GetComponent<InputField>()!.Text);
@@ -40,8 +40,8 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
             Assert.Equal((40f, 40f), (level.Value, level.MaxValue));
 
             // A world past the last changes nothing.
-            player.Tap(ProgressCheats.WORLD_TEXT_BOX).Type("15");
-            player.Tap(ProgressCheats.SET_LEVEL_BUTTON);
+            ShownTap(player, ProgressCheats.WORLD_TEXT_BOX).Type("15");
+            ShownTap(player, ProgressCheats.SET_LEVEL_BUTTON);
             Assert.Equal((5, 40), (Metagame.Instance.CurrentWorld, Metagame.Instance.Level));
             player.WaitUntil("the move is saved", static () => !Metagame.Instance!.IsDirty);
         }
@@ -56,6 +56,7 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
         using (var player = InCheats())
         {
             Metagame.Instance!.AddStars(30);
+            ScrollIntoView(player, ProgressCheats.WORLD_SLIDER);
             var world = GameObject.Find(ProgressCheats.WORLD_SLIDER)!.GetComponent<RectTransform>()!.ScreenRect;
             player.Drag(ScriptedInputSource.ScreenPointOf(SliderOf(ProgressCheats.WORLD_SLIDER).HandleRect!.GameObject), new Vector2(world.X, world.Center.Y));
 
@@ -106,8 +107,10 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
 
     public void Dispose() => m_folder.Delete(true);
 
-    /// <summary>Drags the cheat list until the named control is inside its view, then taps it.</summary>
-    private static ScriptedPlayer ShownTap(ScriptedPlayer i_player, string i_name)
+    private static ScriptedPlayer ShownTap(ScriptedPlayer i_player, string i_name) => ScrollIntoView(i_player, i_name).Tap(i_name);
+
+    /// <summary>Drags the cheat list until the named control is inside its view.</summary>
+    private static ScriptedPlayer ScrollIntoView(ScriptedPlayer i_player, string i_name)
     {
         var scroll = GameObject.Find(CheatSceneBuilder.CHEAT_BUTTONS_PANEL_NAME)!.GetComponentInChildren<ScrollRect>()!;
         var view = scroll.Viewport.ScreenRect;
@@ -116,11 +119,13 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
             var at = ScriptedInputSource.ScreenPointOf(GameObject.Find(i_name)!).Y;
             if (at > view.Y + (view.Height * 0.2f) && at < view.Y + (view.Height * 0.8f))
             {
-                return i_player.Tap(i_name);
+                return i_player;
             }
 
             var step = view.Height * 0.25f * (at > view.Center.Y ? -1f : 1f);
-            i_player.Drag(new Vector2(view.Center.X, view.Center.Y), new Vector2(view.Center.X, view.Center.Y + step), 30).Wait(0.5f);
+            // Along the list's edge, clear of the sliders, which would take the drag for themselves.
+            var edge = view.X + 4f;
+            i_player.Drag(new Vector2(edge, view.Center.Y), new Vector2(edge, view.Center.Y + step), 30).Wait(0.5f);
         }
 
         throw new InvalidOperationException($"'{i_name}' never came into the cheat list's view");

@@ -7,7 +7,7 @@ using Kestrune.GameData;
 using Kestrune.Tribes;
 using TestSupport;
 
-namespace Game.Tests.Devtools.Cheats.Progress;
+namespace Game.Tests.DevTools.Cheats.Progress;
 
 /// <summary>The progress cheats' handlers on the managers of a booted game, checked again from the saved files.</summary>
 [CasesSideBySide]
