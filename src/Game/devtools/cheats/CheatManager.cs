@@ -42,6 +42,16 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     private static readonly Func<CheatManager, ICheatSection>[] s_cheatButtonSections =
     [
         static i_manager => new Backend.BackendCheats(i_manager),
+        static i_manager => new Progress.ProgressCheats(() => i_manager.UsedResetProgress = true),
+        static _ => new Progress.CurrencyCheats(),
+        static _ => new Progress.EnergyCheats(),
+        static _ => new Progress.RewardWheelCheats(),
+        static _ => new Progress.EggCheats(),
+        static _ => new Progress.TribeCheats(),
+        static _ => new Progress.BoosterCheats(),
+        static _ => new Progress.PiggyBankCheats(),
+        static _ => new Progress.XPCheats(),
+        static _ => new Progress.RewardRocketCheats(),
     ];
 
     /// <summary>The sections of the scheduled-content panel, top to bottom.</summary>
