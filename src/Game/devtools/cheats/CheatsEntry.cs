@@ -1,7 +1,6 @@
 using Engine.UI;
 using Kestrune.FrontEnd;
 using Kestrune.SceneManagers;
-using Kestrune.UI;
 
 namespace Kestrune.DevTools.Cheats;
 
@@ -10,15 +9,9 @@ public static class CheatsEntry
 {
     public const string BUTTON_NAME = "BtnCheats";
 
-    /// <summary>Narrower than the row's other buttons, so the row ends before the universe's event banner at the top right.</summary>
-    private const float BUTTON_WIDTH = 140f;
-
-    public static void AddTo(HorizontalLayoutGroup i_row, ButtonHandler i_buttons)
+    public static void AddTo(LayoutGroup i_rows, ButtonHandler i_buttons)
     {
-        var button = UniverseDeveloperRow.AddButton(i_row, BUTTON_NAME, string.Empty, i_buttons.onPressedCheats);
-        button.GetComponent<LayoutElement>()!.PreferredWidth = BUTTON_WIDTH;
-        var label = button.GetComponentInChildren<Text>()!;
-        label.FontSize = UiTheme.SMALL_FONT_SIZE;
-        label.Value = "Cheats";
+        var button = UniverseDeveloperRow.AddButton(i_rows, BUTTON_NAME, string.Empty, i_buttons.onPressedCheats);
+        button.GetComponentInChildren<Text>()!.Value = "Cheats";
     }
 }

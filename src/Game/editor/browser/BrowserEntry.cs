@@ -9,9 +9,9 @@ public static class BrowserEntry
 {
     public const string BUTTON_NAME = "BtnLevelBrowser";
 
-    public static void AddTo(HorizontalLayoutGroup i_row, ButtonHandler i_buttons)
+    public static void AddTo(LayoutGroup i_rows, ButtonHandler i_buttons)
     {
-        var button = UniverseDeveloperRow.AddButton(i_row, BUTTON_NAME, string.Empty, i_buttons.OnPressedUniverseEditLevelDevModeV3);
+        var button = UniverseDeveloperRow.AddButton(i_rows, BUTTON_NAME, string.Empty, i_buttons.OnPressedUniverseEditLevelDevModeV3);
         button.GetComponentInChildren<Engine.UI.Text>()!.Value = "Browser";
     }
 }

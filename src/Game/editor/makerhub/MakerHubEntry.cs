@@ -9,9 +9,9 @@ public static class MakerHubEntry
 {
     public const string BUTTON_NAME = "BtnMakerHub";
 
-    public static void AddTo(HorizontalLayoutGroup i_row, ButtonHandler i_buttons)
+    public static void AddTo(LayoutGroup i_rows, ButtonHandler i_buttons)
     {
-        var button = UniverseDeveloperRow.AddButton(i_row, BUTTON_NAME, string.Empty, i_buttons.OnPressedGoToMakerHub);
+        var button = UniverseDeveloperRow.AddButton(i_rows, BUTTON_NAME, string.Empty, i_buttons.OnPressedGoToMakerHub);
         button.GetComponentInChildren<Engine.UI.Text>()!.Value = "Maker hub";
     }
 }

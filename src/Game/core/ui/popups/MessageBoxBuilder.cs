@@ -85,7 +85,7 @@ public static class MessageBoxBuilder
     }
 
     /// <summary>A themed button whose label is the translation of <paramref name="i_stringID"/>.</summary>
-    public static Button AddButton(HorizontalLayoutGroup i_row, string i_name, string i_stringID, bool i_bMain, Action i_onClick)
+    public static Button AddButton(LayoutGroup i_row, string i_name, string i_stringID, bool i_bMain, Action i_onClick)
     {
         var button = AddFace(i_row, i_name, i_bMain);
         button.OnClick += i_onClick;
@@ -94,7 +94,7 @@ public static class MessageBoxBuilder
     }
 
     /// <summary>A themed button with no label, for a caller that puts its own labels on it with <see cref="FaceLabel"/>.</summary>
-    public static Button AddFace(HorizontalLayoutGroup i_row, string i_name, bool i_bMain)
+    public static Button AddFace(LayoutGroup i_row, string i_name, bool i_bMain)
     {
         var theme = UiTheme.Get(i_row.Runtime);
         var image = new GameObject(i_row.Runtime, i_name, i_row.Transform).AddComponent<Image>();
