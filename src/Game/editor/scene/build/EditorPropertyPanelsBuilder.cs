@@ -252,6 +252,10 @@ public static class EditorPropertyPanelsBuilder
         fill.Type = ImageType.Sliced;
         fill.Color = UiTheme.m_accent;
         fill.RaycastTarget = false;
+
+        // The slider sets the fill's horizontal anchors; it spans the track's height.
+        fill.RectTransform.AnchorMin = Vector2.Zero;
+        fill.RectTransform.AnchorMax = Vector2.One;
         fill.RectTransform.OffsetMin = fill.RectTransform.OffsetMax = Vector2.Zero;
         var handle = new GameObject(runtime, "Handle", track.Transform).AddComponent<Image>();
         handle.Sprite = theme.Button;
