@@ -1,0 +1,110 @@
+using CorvaneShared.Ads;
+using CorvaneShared.Localisation;
+using CorvaneShared.TimeUtils;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Playthrough;
+using Kestrune;
+using Kestrune.DevTools.Cheats;
+using Kestrune.LocalNotifications;
+using Kestrune.Seasons;
+using TestSupport;
+
+namespace Game.Tests.Devtools.Cheats.LiveOps;
+
+/// <summary>The live-operations sections of the cheat panel, driven by taps in the cheat scene of a returning player.</summary>
+[CasesSideBySide]
+public sealed class LiveOpsCheatsPlayThroughTests : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-liveops-cheats-");
+
+    public void Dispose() => m_folder.Delete(true);
+
+    /// <summary>
+    /// The third shipped season starts 3 days and 5 hours after this clock: the offset shown is the whole days
+    /// plus one. Kept, it is in the preferences after a restart; back to the live season clears it.
+    /// </summary>
+    [Fact]
+    public void A_season_chosen_three_days_and_five_hours_ahead_is_entered_with_offset_four_and_the_live_season_clears_it()
+    {
+        var seasonThreeStart = new DateTime(2026, 10, 1, 0, 0, 0, DateTimeKind.Utc);
+        using (var player = CheatButtonsPanel.Open(m_folder.FullName, seasonThreeStart - new TimeSpan(3, 5, 0, 0)))
+        {
+            player.Choose("SeasonOverrideDropdown", 2);
+            Assert.Equal("4", CheatButtonsPanel.Control<Text>("CurrentSeasonOverrideValue").Value);
+            Assert.Equal("SEASON-3", SeasonManager.Instance!.GetCurrentSeasonID());
+            Assert.True(SeasonManager.Instance.m_bNeedsToShowSeasonStartPopup);
+            player.TapOnPanel("StoreSeasonOverrideDaysButton");
+        }
+
+        using (var again = CheatButtonsPanel.Open(m_folder.FullName, seasonThreeStart - new TimeSpan(3, 5, 0, 0)))
+        {
+            Assert.Equal(4, again.Runtime.Preferences.GetInt("seasonOverrideDays", 0));
+            again.TapOnPanel("CurrentSeasonButton");
+            Assert.Equal("0", CheatButtonsPanel.Control<Text>("CurrentSeasonOverrideValue").Value);
+            Assert.Equal(0, again.Runtime.Preferences.GetInt("seasonOverrideDays", -1));
+            Assert.Equal("SEASON-2", SeasonManager.Instance!.GetCurrentSeasonID());
+            Assert.Equal(1, CheatButtonsPanel.Control<Dropdown>("SeasonOverrideDropdown").Value);
+        }
+    }
+
+    /// <summary>Nothing is loaded for the placement here: asking for one holds the button back for 12 s of shown panel, and a hidden panel pauses that wait.</summary>
+    [Fact]
+    public void The_advert_reload_button_comes_back_after_twelve_seconds_of_visible_panel()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        var play = CheatButtonsPanel.Control<Button>("PlayTestAdButton");
+        var reload = CheatButtonsPanel.Control<Button>("ForceReloadTestAdButton");
+        Assert.False(play.Interactable);
+        Assert.True(reload.Interactable);
+
+        player.TapOnPanel("ForceReloadTestAdButton").Wait(5f);
+        Assert.False(reload.Interactable);
+        player.Tap(CheatSceneBuilder.DEBUG_INFO_TAB_NAME).Wait(20f).Tap(CheatSceneBuilder.CHEAT_BUTTONS_TAB_NAME).Wait(5f);
+        Assert.False(reload.Interactable);
+        player.Wait(2.5f);
+        Assert.True(reload.Interactable);
+        Assert.False(play.Interactable);
+    }
+
+    [Fact]
+    public void Each_attribution_send_shows_the_sent_label_in_a_colour_other_than_the_last()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        var sent = CheatButtonsPanel.Control<Text>("AppAttribCustomEventSent");
+        Assert.False(sent.GameObject.ActiveSelf);
+        var colours = new List<Color>();
+        for (var send = 0; send < 8; send++)
+        {
+            player.TapOnPanel("ForceSendCustomAttributionEventButton");
+            Assert.True(sent.GameObject.ActiveInHierarchy);
+            colours.Add(sent.Color);
+        }
+
+        Color[] offered = [new(0f, 1f, 0f, 1f), new(0f, 0f, 1f, 1f), new(1f, 0.92156863f, 0.015686275f, 1f)];
+        Assert.All(colours, i_c => Assert.Contains(i_c, offered));
+        Assert.All(colours.Zip(colours.Skip(1)), i_pair => Assert.NotEqual(i_pair.First, i_pair.Second));
+    }
+
+    /// <summary>The dropdown offers only the two categories the segmentation takes; any other is refused and leaves the label and the adverts as they were.</summary>
+    [Fact]
+    public void A_forced_segment_shows_on_its_label_and_a_refused_one_changes_no_label()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        var label = CheatButtonsPanel.Control<Text>("PlayerSegmentationCurrentPlayerSegment");
+        Assert.Equal("default", label.Value);
+
+        player.Choose("PlayerSegmentIDDropdown", 1).TapOnPanel("ForceSetPlayerSegmentButton");
+        Assert.Equal("hypercasual", label.Value);
+        Assert.Equal(PlayerCategory.PC_HYPERCASUAL, GubAdManager.Get()!.GetPlayerCategoryType());
+
+        var section = LiveOpsSection<Kestrune.DevTools.Cheats.LiveOps.PlayerSegmentCheats>();
+        section.ForceSetPlayerSegment(PlayerCategory.PC_UNKNOWN);
+        Assert.Equal("hypercasual", label.Value);
+        Assert.Equal(PlayerCategory.PC_HYPERCASUAL, GubAdManager.Get()!.GetPlayerCategoryType());
+    }
+
+    private static T LiveOpsSection<T>()
+        where T : ICheatSection =>
+        Engine.GameObject.Find(CheatSceneBuilder.MANAGER_NAME)!.GetComponent<CheatManager>()!.CheatButtonSections.OfType<T>().Single();
+}
