@@ -104,6 +104,94 @@ public sealed class LiveOpsCheatsPlayThroughTests : IDisposable
         Assert.Equal(PlayerCategory.PC_HYPERCASUAL, GubAdManager.Get()!.GetPlayerCategoryType());
     }
 
+    /// <summary>
+    /// A player through the whole tutorial has the notification configuration loaded. Scheduling the same
+    /// notification twice keeps one test delay and one row; the row's button takes it back.
+    /// </summary>
+    [Fact]
+    public void A_test_notification_scheduled_twice_has_one_row_and_one_delay_until_its_row_takes_it_back()
+    {
+        using (var first = ReturningPlayer.InUniverse(m_folder.FullName))
+        {
+            Metagame.Instance!.FTUEStep = FTUE_Step.FTUE_Finished;
+            Assert.True(Metagame.SaveEarned());
+        }
+
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        var notifications = GubLocalNotificationManager.GetInstance()!;
+        var id = GubLocalNotificationManager.GetNotifConfigIDAsEnum(CheatButtonsPanel.Control<Dropdown>("LocalNotificationIDDropdown").Options[0]);
+        Assert.NotEqual(ELocalNotificationID.Invalid, id);
+        Assert.Contains("2m", CheatButtonsPanel.Control<Text>("LocalNotifNotice").Value, StringComparison.Ordinal);
+
+        player.TapOnPanel("ScheduleTestLocalNotificationButton").TapOnPanel("ScheduleTestLocalNotificationButton");
+        Assert.Equal([id], notifications.GetScheduledTestNotificationIDs());
+        Assert.Equal(CheatManager.kTestLocalNotificationScheduleTimeInSec, notifications.GetCheatTimeSecondsOverride(id));
+        var rows = Engine.GameObject.FindObjectsOfType<Kestrune.DevTools.Cheats.LiveOps.LocalNotifScheduledCheatRow>();
+        Assert.Equal(id, Assert.Single(rows).NotificationID);
+        Assert.Equal(id.ToString(), CheatButtonsPanel.Control<Text>("ScheduledLocalNotif" + id).Value);
+
+        player.TapOnPanel("UnscheduleLocalNotif" + id).Wait(0.2f);
+        Assert.Empty(notifications.GetScheduledTestNotificationIDs());
+        Assert.Empty(Engine.GameObject.FindObjectsOfType<Kestrune.DevTools.Cheats.LiveOps.LocalNotifScheduledCheatRow>());
+    }
+
+    [Fact]
+    public void A_chosen_rule_shows_its_result_and_forcing_it_shows_and_keeps_the_forced_value()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        var rules = Kestrune.Rules.RuleManager.Get()!;
+        var shown = CheatButtonsPanel.Control<Text>("RuleOverrideText");
+        var dropdown = CheatButtonsPanel.Control<Dropdown>("RuleOverrideDropdown");
+        Assert.Equal(string.Empty, dropdown.Options[dropdown.Value]);
+
+        player.Choose("RuleOverrideDropdown", 1);
+        var rule = dropdown.Options[1];
+        Assert.Equal(rules.CheckRule(rule) ? "True" : "False", shown.Value);
+
+        player.TapOnPanel("ForceRuleTrueButton");
+        Assert.Equal(("True", rule, true), (shown.Value, rules.DebugGetForceRuleOverride(), rules.DebugGetForceRuleOverrideValue()));
+        player.TapOnPanel("ForceRuleFalseButton");
+        Assert.Equal(("False", rule, false), (shown.Value, rules.DebugGetForceRuleOverride(), rules.DebugGetForceRuleOverrideValue()));
+    }
+
+    /// <summary>The option is the cloud-save manager's and outlives the scene and the process.</summary>
+    [Fact]
+    public void The_cloud_save_rule_option_switches_on_its_label_and_stays_switched_after_a_restart()
+    {
+        using (var player = CheatButtonsPanel.Open(m_folder.FullName))
+        {
+            Assert.Equal("NO", CheatButtonsPanel.Control<Text>("CurrentSettingForCloudSaveResolverCriteriaOnDebugBuilds").Value);
+            player.TapOnPanel("ToggleCloudSaveResolverCriteriaButton").Wait(6f);
+            Assert.Equal("YES", CheatButtonsPanel.Control<Text>("CurrentSettingForCloudSaveResolverCriteriaOnDebugBuilds").Value);
+        }
+
+        using var again = CheatButtonsPanel.Open(m_folder.FullName);
+        Assert.Equal("YES", CheatButtonsPanel.Control<Text>("CurrentSettingForCloudSaveResolverCriteriaOnDebugBuilds").Value);
+        again.TapOnPanel("ToggleCloudSaveResolverCriteriaButton");
+        Assert.Equal("NO", CheatButtonsPanel.Control<Text>("CurrentSettingForCloudSaveResolverCriteriaOnDebugBuilds").Value);
+    }
+
+    /// <summary>Without an ongoing tournament the section says so and its buttons cannot be pressed.</summary>
+    [Fact]
+    public void Outside_a_tournament_its_labels_say_so_and_its_buttons_are_off()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        Assert.Equal(["NO", "-", "-"], new[] { "IsInTournament", "CurrentTournamentLeague", "CurrentTournamentTier" }.Select(i_n => CheatButtonsPanel.Control<Text>(i_n).Value));
+        Assert.All(
+            new[] { "FinishTournamentButton", "AbandonTournamentButton", "TournamentTo10MinsButton", "Add20TournamentGimbolsButton", "Subtract20TournamentGimbolsButton", "FinishTournamentAndPromoteButton", "FinishTournamentAndDemoteButton" },
+            i_n => Assert.False(CheatButtonsPanel.Control<Button>(i_n).Interactable, i_n));
+    }
+
+    /// <summary>English is the one language shipped, so the next language is English again.</summary>
+    [Fact]
+    public void The_language_button_keeps_the_one_shipped_language_and_the_privacy_button_opens_the_privacy_scene()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        player.TapOnPanel("ChangeLanguageButton").Wait(0.5f);
+        Assert.Equal("English", Wordvane.Get()!.GetCurrentLanguage());
+        player.TapOnPanel("GotoGDPRSceneButton").WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR));
+    }
+
     private static T LiveOpsSection<T>()
         where T : ICheatSection =>
         Engine.GameObject.Find(CheatSceneBuilder.MANAGER_NAME)!.GetComponent<CheatManager>()!.CheatButtonSections.OfType<T>().Single();
