@@ -21,8 +21,9 @@ public sealed class PlayerSegmentCheats : ICheatSection
         {
             i_builder.Label("PlayerSegmentCaption", "Current segment:");
             m_lblPlayerSegmentationCurrentPlayerSegment = i_builder.Label("PlayerSegmentationCurrentPlayerSegment", string.Empty);
-            i_builder.Button("ForceSetPlayerSegmentButton", "Force segment", OnBtnForceSetPlayerSegmentPressed);
         }
+
+        i_builder.Button("ForceSetPlayerSegmentButton", "Force segment", OnBtnForceSetPlayerSegmentPressed);
     }
 
     public void Refresh() => RefreshPlayerSegmentationCheatsDisplay();

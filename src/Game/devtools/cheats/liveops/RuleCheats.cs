@@ -33,6 +33,10 @@ public sealed class RuleCheats : ICheatSection
         {
             i_builder.Label("RuleOverrideCaption", "Chosen rule:");
             m_ruleOverrideText = i_builder.Label("RuleOverrideText", ShowAsText(rules?.DebugGetForceRuleOverrideValue() == true));
+        }
+
+        using (i_builder.Row())
+        {
             i_builder.Button("ForceRuleTrueButton", "Force true", () => OnPressedForceRuleOverrideValue(true));
             i_builder.Button("ForceRuleFalseButton", "Force false", () => OnPressedForceRuleOverrideValue(false));
         }

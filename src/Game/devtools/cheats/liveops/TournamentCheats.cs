@@ -28,8 +28,9 @@ public sealed class TournamentCheats : ICheatSection
         {
             m_tournamentCheatButtons.Add(i_builder.Button("FinishTournamentButton", "Finish", OnFinishTournamentPressed));
             m_tournamentCheatButtons.Add(i_builder.Button("AbandonTournamentButton", "Abandon", OnAbandonTournamentPressed));
-            m_tournamentCheatButtons.Add(i_builder.Button("TournamentTo10MinsButton", "10 minutes or less", OnSetCurrentTournamentTo10MinsOrLess));
         }
+
+        m_tournamentCheatButtons.Add(i_builder.Button("TournamentTo10MinsButton", "End within 10 minutes", OnSetCurrentTournamentTo10MinsOrLess));
 
         using (i_builder.Row())
         {

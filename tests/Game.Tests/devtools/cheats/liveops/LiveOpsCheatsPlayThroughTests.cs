@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools.Cheats;
+using Kestrune.FTUE;
 using Kestrune.LocalNotifications;
 using Kestrune.Seasons;
 using TestSupport;
@@ -190,6 +191,18 @@ public sealed class LiveOpsCheatsPlayThroughTests : IDisposable
         player.TapOnPanel("ChangeLanguageButton").Wait(0.5f);
         Assert.Equal("English", Wordvane.Get()!.GetCurrentLanguage());
         player.TapOnPanel("GotoGDPRSceneButton").WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR));
+    }
+
+    /// <summary>This build's tutorial manager refuses to force variants, so the rows stay those of the variants active from the start.</summary>
+    [Fact]
+    public void Forcing_a_tutorial_variant_on_adds_no_row_in_this_build()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        var active = FTUEManager.Get()!.GetIDsOfActiveFTUEVariants();
+        player.TapOnPanel("ForceActivateSelectedFTUEVariantButton");
+        Assert.Equal(active, FTUEManager.Get()!.GetIDsOfActiveFTUEVariants());
+        var rows = Engine.GameObject.FindObjectsOfType<Kestrune.DevTools.Cheats.LiveOps.FTUEVariantForceSetCheatRow>().Select(static i_r => i_r.VariantID);
+        Assert.Equal(active.Where(static i_id => i_id != EFTUEVariantID.A).Order(), rows.Order());
     }
 
     private static T LiveOpsSection<T>()
