@@ -14,14 +14,18 @@ public static class ReturningPlayer
     public static ScriptedPlayer InUniverse(string i_dataFolder, params DeveloperOperationRequest[] i_cheats) =>
         InScene(i_dataFolder, Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Universe), i_cheats);
 
-    /// <summary>In the scene registered under <paramref name="i_scene"/>, as <c>--scene</c> opens it.</summary>
+    /// <summary>In the scene registered under <paramref name="i_scene"/>, as <c>--scene</c> opens it (a developer scene such as the cheats with developer tools on, as <c>--dev</c> opens it).</summary>
     /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
     public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, params DeveloperOperationRequest[] i_cheats)
     {
         var player = Prepared(i_dataFolder);
-        if (i_cheats.Length > 0)
+        if (i_cheats.Length > 0 || DeveloperScenes.IsDeveloperOnly(i_scene))
         {
             DeveloperTools.TurnOn(player.Runtime);
+        }
+
+        if (i_cheats.Length > 0)
+        {
             CheatShortcut.Create(player.Runtime, i_cheats);
         }
 
@@ -33,6 +37,11 @@ public static class ReturningPlayer
     {
         var player = Prepared(i_dataFolder);
         player.Game.Host.DeviceClock.UtcNow = i_deviceUtcNow;
+        if (DeveloperScenes.IsDeveloperOnly(i_scene))
+        {
+            DeveloperTools.TurnOn(player.Runtime);
+        }
+
         return Into(player, i_scene);
     }
 

@@ -33,6 +33,7 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     public const string SHARE_SUBJECT = "Debug Info";
     public const string SHARE_PICTURE_NAME = "LevelStart.png";
     public const string DATE_TIME_FORMAT = "d/M/yyyy HH:mm:ss";
+    public const string LEVELS_PLAYED_STRING_ID = "LABEL_LEVELS_PLAYED";
 
     /// <summary>
     /// The sections of the cheat-buttons panel, top to bottom; their start-up refreshes run in this
@@ -40,6 +41,7 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
     /// </summary>
     private static readonly Func<CheatManager, ICheatSection>[] s_cheatButtonSections =
     [
+        static i_manager => new Backend.BackendCheats(i_manager),
         static _ => new LiveOps.TournamentCheats(),
         static _ => new LiveOps.CloudSaveCheats(),
         static _ => new LiveOps.PlayerSegmentCheats(),
@@ -97,15 +99,11 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
         set => m_bUsedResetProgress = value;
     }
 
+    /// <summary>The levels played on the current planet, set at start-up.</summary>
+    public Text? NumLevelsPlayedLabel { get; set; }
+
     /// <summary>The debug-information text, rebuilt every frame while its panel is shown.</summary>
     public Text? InfoText { get; set; }
-
-    /// <summary>The device's advertising identifier, read once at start-up.</summary>
-    public string AdvertisingIdentifier
-    {
-        get => m_advertisingIdentifier;
-        internal set => m_advertisingIdentifier = value;
-    }
 
     public bool IsDebugInfoShown => m_pnlDebugInfo is { ActiveSelf: true };
 
@@ -226,6 +224,11 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
         foreach (var section in Sections())
         {
             section.Refresh();
+        }
+
+        if (NumLevelsPlayedLabel is not null)
+        {
+            LocaliseText.TranslateFormattedText(NumLevelsPlayedLabel, LEVELS_PLAYED_STRING_ID, (Metagame.Instance?.Level ?? 0).ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -22,6 +22,7 @@ public static class CheatSceneBuilder
     public const string CHEAT_BUTTONS_PANEL_NAME = "PnlCheatButtons";
     public const string SCHEDULED_CONTENT_PANEL_NAME = "PnlScheduledContent";
     public const string INFO_TEXT_NAME = "InfoText";
+    public const string LEVELS_PLAYED_LABEL_NAME = "LblNumLevelsPlayed";
     public const string SHARE_BUTTON_NAME = "BtnShare";
     public const string OK_BUTTON_NAME = "BtnOK";
     public const string CONTENT_NAME = "Content";
@@ -79,6 +80,10 @@ public static class CheatSceneBuilder
         var lines = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         lines.Spacing = SECTION_SPACING;
         lines.ChildForceExpandHeight = false;
+        var levels = UiTheme.Label(panel.Transform, LEVELS_PLAYED_LABEL_NAME, UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        levels.RaycastTarget = false;
+        levels.GameObject.AddComponent<LayoutElement>().PreferredHeight = CheatSectionBuilder.HEADER_HEIGHT;
+        i_manager.NumLevelsPlayedLabel = levels;
         var (scroll, content) = ScrollingList(panel, "DebugInfoView");
         scroll.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
         var text = UiTheme.Label(content.Transform, INFO_TEXT_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);

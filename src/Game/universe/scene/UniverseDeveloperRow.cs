@@ -34,6 +34,7 @@ public static class UniverseDeveloperRow
         row.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         AddButton(row, EDITOR_BUTTON_NAME, EDITOR_STRING_ID, i_buttons.OnPressedUniverseEditLevel);
         Kestrune.MakerHub.MakerHubEntry.AddTo(row, i_buttons);
+        Kestrune.DevTools.Cheats.CheatsEntry.AddTo(row, i_buttons);
         return row;
     }
 

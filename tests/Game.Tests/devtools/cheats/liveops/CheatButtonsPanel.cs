@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.UI;
 using Game.Tests.Playthrough;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.DevTools.Cheats;
 
 namespace Game.Tests.Devtools.Cheats.LiveOps;
@@ -49,9 +48,5 @@ internal static class CheatButtonsPanel
         throw new InvalidOperationException($"'{i_name}' could not be scrolled into view");
     }
 
-    private static ScriptedPlayer ShowPanel(ScriptedPlayer i_player)
-    {
-        DeveloperTools.TurnOn(i_player.Runtime);
-        return i_player.Tap(CheatSceneBuilder.CHEAT_BUTTONS_TAB_NAME).Wait(0.2f);
-    }
+    private static ScriptedPlayer ShowPanel(ScriptedPlayer i_player) => i_player.Tap(CheatSceneBuilder.CHEAT_BUTTONS_TAB_NAME).Wait(0.2f);
 }
