@@ -205,6 +205,28 @@ public sealed class LiveOpsCheatsPlayThroughTests : IDisposable
         Assert.Equal(active.Where(static i_id => i_id != EFTUEVariantID.A).Order(), rows.Order());
     }
 
+    /// <summary>
+    /// An advert shown while the manager listens (the headless game loads none before the privacy notice is
+    /// accepted in the run): its start turns play off, its close asks for the next one and holds the load button back.
+    /// </summary>
+    [Fact]
+    public void The_manager_hands_an_adverts_start_and_close_to_the_test_advert_section()
+    {
+        using var player = CheatButtonsPanel.Open(m_folder.FullName);
+        var manager = Engine.GameObject.Find(CheatSceneBuilder.MANAGER_NAME)!.GetComponent<CheatManager>()!;
+        var play = CheatButtonsPanel.Control<Button>("PlayTestAdButton");
+        var reload = CheatButtonsPanel.Control<Button>("ForceReloadTestAdButton");
+        play.Interactable = true;
+
+        var request = new AdRequest(Kestrune.DevTools.Cheats.LiveOps.TestAdCheats.DECISION_POINT_ID, EAdType.Reward, "DailyRewardWheel_Respin");
+        manager.OnAdShowStart(request);
+        Assert.False(play.Interactable);
+        manager.OnAdClosed(new AdResult(request, EAdResultOutcome.Finished));
+        Assert.False(reload.Interactable);
+        player.Wait(Kestrune.DevTools.Cheats.LiveOps.TestAdCheats.RELOAD_WAIT_SECONDS + 0.5f);
+        Assert.True(reload.Interactable);
+    }
+
     private static T LiveOpsSection<T>()
         where T : ICheatSection =>
         Engine.GameObject.Find(CheatSceneBuilder.MANAGER_NAME)!.GetComponent<CheatManager>()!.CheatButtonSections.OfType<T>().Single();
