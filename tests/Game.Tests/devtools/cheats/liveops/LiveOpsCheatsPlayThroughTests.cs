@@ -227,6 +227,30 @@ public sealed class LiveOpsCheatsPlayThroughTests : IDisposable
         Assert.True(reload.Interactable);
     }
 
+    /// <summary>
+    /// Each visit builds the rule dropdown afresh on the forced rule; a forced name that the rules no longer hold,
+    /// as after an update of the rules, leaves it on its empty entry.
+    /// </summary>
+    [Fact]
+    public void The_rule_dropdown_opens_on_the_forced_rule_and_on_its_empty_entry_once_that_rule_is_gone()
+    {
+        using var player = EditorFromUniverse.OpenUniverse(m_folder.FullName);
+        var rules = Kestrune.Rules.RuleManager.Get()!;
+        var kept = rules.GetAllRules()[0].m_sRuleName;
+        rules.DebugSetForceRuleOverride(kept, true);
+        player.Tap(CheatsEntry.BUTTON_NAME).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Cheats)).Tap(CheatSceneBuilder.CHEAT_BUTTONS_TAB_NAME);
+        var dropdown = CheatButtonsPanel.Control<Dropdown>("RuleOverrideDropdown");
+        Assert.Equal(kept, dropdown.Options[dropdown.Value]);
+        Assert.Equal("True", CheatButtonsPanel.Control<Text>("RuleOverrideText").Value);
+
+        player.Tap(CheatSceneBuilder.OK_BUTTON_NAME).WaitForScene(EditorFromUniverse.m_universe).Wait(1);
+        rules.DebugSetForceRuleOverride("RetiredOffer", false);
+        player.Tap(CheatsEntry.BUTTON_NAME).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Cheats)).Tap(CheatSceneBuilder.CHEAT_BUTTONS_TAB_NAME);
+        dropdown = CheatButtonsPanel.Control<Dropdown>("RuleOverrideDropdown");
+        Assert.Equal((0, string.Empty), (dropdown.Value, dropdown.Options[0]));
+        Assert.Equal("False", CheatButtonsPanel.Control<Text>("RuleOverrideText").Value);
+    }
+
     private static T LiveOpsSection<T>()
         where T : ICheatSection =>
         Engine.GameObject.Find(CheatSceneBuilder.MANAGER_NAME)!.GetComponent<CheatManager>()!.CheatButtonSections.OfType<T>().Single();
