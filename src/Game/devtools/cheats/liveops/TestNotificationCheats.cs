@@ -6,8 +6,8 @@ using Kestrune.LocalNotifications;
 namespace Kestrune.DevTools.Cheats.LiveOps;
 
 /// <summary>
-/// Test notifications: a chosen notification fires <see cref="CheatManager.kTestLocalNotificationScheduleTimeInSec"/> seconds after the game goes to the
-/// background; each one scheduled has a row until it is taken back.
+/// Test notifications: a chosen notification fires <see cref="CheatManager.kTestLocalNotificationScheduleTimeInSec"/>
+/// seconds after the game goes to the background; each one scheduled has a row until it is taken back.
 /// </summary>
 public sealed class TestNotificationCheats : ICheatSection
 {
