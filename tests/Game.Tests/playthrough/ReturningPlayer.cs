@@ -24,19 +24,21 @@ public static class ReturningPlayer
     public static ScriptedPlayer InScene(string i_dataFolder, string? i_contentFolder, string i_scene, params DeveloperOperationRequest[] i_cheats)
     {
         var player = Prepared(i_dataFolder, i_contentFolder);
-        if (i_cheats.Length > 0 || DeveloperScenes.IsDeveloperOnly(i_scene))
-        {
-            DeveloperTools.TurnOn(player.Runtime);
-        }
-
         if (i_cheats.Length > 0)
         {
+            DeveloperTools.TurnOn(player.Runtime);
             CheatShortcut.Create(player.Runtime, i_cheats);
         }
 
-        SceneShortcut.Create(player.Runtime, i_scene);
-        player.Launch().WaitForScene(i_scene);
-        return player;
+        return Into(player, i_scene);
+    }
+
+    /// <summary>In the scene registered under <paramref name="i_scene"/>, on a device whose clock, and so the time server's answer, starts at <paramref name="i_deviceUtcNow"/>.</summary>
+    public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, DateTime i_deviceUtcNow)
+    {
+        var player = Prepared(i_dataFolder, null);
+        player.Game.Host.DeviceClock.UtcNow = i_deviceUtcNow;
+        return Into(player, i_scene);
     }
 
     /// <summary>In level <paramref name="i_level"/> of world <paramref name="i_world"/> (both from 1), at its booster choice when it has one.</summary>
@@ -46,6 +48,19 @@ public static class ReturningPlayer
         LevelShortcut.Create(player.Runtime, i_world, i_level, null);
         player.Launch().WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Level));
         return player;
+    }
+
+    /// <summary>Opens the scene as <c>--scene</c> does, a developer scene with developer tools on as <c>--dev</c> turns them on.</summary>
+    private static ScriptedPlayer Into(ScriptedPlayer i_player, string i_scene)
+    {
+        if (DeveloperScenes.IsDeveloperOnly(i_scene))
+        {
+            DeveloperTools.TurnOn(i_player.Runtime);
+        }
+
+        SceneShortcut.Create(i_player.Runtime, i_scene);
+        i_player.Launch().WaitForScene(i_scene);
+        return i_player;
     }
 
     private static ScriptedPlayer Prepared(string i_dataFolder, string? i_contentFolder)

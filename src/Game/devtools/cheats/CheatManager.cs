@@ -52,6 +52,17 @@ public sealed class CheatManager : TavrineBehaviour, IAdEventListener, IDropdown
         static _ => new Progress.PiggyBankCheats(),
         static _ => new Progress.XPCheats(),
         static _ => new Progress.RewardRocketCheats(),
+        static _ => new LiveOps.TournamentCheats(),
+        static _ => new LiveOps.CloudSaveCheats(),
+        static _ => new LiveOps.PlayerSegmentCheats(),
+        static _ => new LiveOps.RuleCheats(),
+        static _ => new LiveOps.SeasonCheats(),
+        static _ => new LiveOps.FestiveEventCheats(),
+        static _ => new LiveOps.TestNotificationCheats(),
+        static i_manager => new LiveOps.TestAdCheats(i_manager),
+        static _ => new LiveOps.AttributionCheats(),
+        static _ => new LiveOps.FTUEVariantCheats(),
+        static _ => new LiveOps.ServiceCheats(),
     ];
 
     /// <summary>The sections of the scheduled-content panel, top to bottom.</summary>
