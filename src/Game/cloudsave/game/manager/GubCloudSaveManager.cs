@@ -460,7 +460,15 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
         }
     }
 
-    private void SaveQAOptions() => ShortTermStore()?.SaveData(m_kShortTermStorageParamKey_LetDebugBuildsUseReleaseResolverCriteria, m_bMakeDebugBuildsUseSameResolverCriteriaAsReleaseBuilds ? "1" : "0", s_qaOptionLifespan);
+    /// <summary>The options live in the player state, which is marked changed so they are saved with it at once.</summary>
+    private void SaveQAOptions()
+    {
+        if (Metagame.Instance is { Data.SavedShortTermDataSave: { } store } player)
+        {
+            store.SaveData(m_kShortTermStorageParamKey_LetDebugBuildsUseReleaseResolverCriteria, m_bMakeDebugBuildsUseSameResolverCriteriaAsReleaseBuilds ? "1" : "0", s_qaOptionLifespan);
+            player.SetDirty();
+        }
+    }
 
     private static ShortTermDataSave? ShortTermStore() => Metagame.Instance?.Data?.SavedShortTermDataSave;
 

@@ -11,7 +11,7 @@ using Kestrune.LocalNotifications;
 using Kestrune.Seasons;
 using TestSupport;
 
-namespace Game.Tests.Devtools.Cheats.LiveOps;
+namespace Game.Tests.DevTools.Cheats.LiveOps;
 
 /// <summary>The live-operations sections of the cheat panel, driven by taps in the cheat scene of a returning player.</summary>
 [CasesSideBySide]

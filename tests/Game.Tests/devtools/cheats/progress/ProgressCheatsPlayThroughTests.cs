@@ -29,9 +29,9 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
         using (var player = InCheats())
         {
             Assert.Equal(36f, SliderOf(ProgressCheats.LEVEL_SLIDER).MaxValue);
-            ShownTap(player, ProgressCheats.WORLD_TEXT_BOX).Type(" 5 ");
-            ShownTap(player, ProgressCheats.LEVEL_TEXT_BOX).Type("40");
-            ShownTap(player, ProgressCheats.SET_LEVEL_BUTTON);
+            player.TapOnPanel(ProgressCheats.WORLD_TEXT_BOX).Type(" 5 ");
+            player.TapOnPanel(ProgressCheats.LEVEL_TEXT_BOX).Type("40");
+            player.TapOnPanel(ProgressCheats.SET_LEVEL_BUTTON);
 
             Assert.Equal((5, 40), (Metagame.Instance!.CurrentWorld, Metagame.Instance.Level));
             Assert.Equal("5", GameObject.Find(ProgressCheats.WORLD_TEXT_BOX)!.GetComponent<InputField>()!.Text);
@@ -40,8 +40,8 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
             Assert.Equal((40f, 40f), (level.Value, level.MaxValue));
 
             // A world past the last changes nothing.
-            ShownTap(player, ProgressCheats.WORLD_TEXT_BOX).Type("15");
-            ShownTap(player, ProgressCheats.SET_LEVEL_BUTTON);
+            player.TapOnPanel(ProgressCheats.WORLD_TEXT_BOX).Type("15");
+            player.TapOnPanel(ProgressCheats.SET_LEVEL_BUTTON);
             Assert.Equal((5, 40), (Metagame.Instance.CurrentWorld, Metagame.Instance.Level));
             player.WaitUntil("the move is saved", static () => !Metagame.Instance!.IsDirty);
         }
@@ -56,7 +56,7 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
         using (var player = InCheats())
         {
             Metagame.Instance!.AddStars(30);
-            ScrollIntoView(player, ProgressCheats.WORLD_SLIDER);
+            player.Reveal(ProgressCheats.WORLD_SLIDER);
             var world = GameObject.Find(ProgressCheats.WORLD_SLIDER)!.GetComponent<RectTransform>()!.ScreenRect;
             player.Drag(ScriptedInputSource.ScreenPointOf(SliderOf(ProgressCheats.WORLD_SLIDER).HandleRect!.GameObject), new Vector2(world.X, world.Center.Y));
 
@@ -82,17 +82,17 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
             gold = Metagame.Instance.Gold;
             rareEggs = CollectionsManager.Get()!.GetNumEggsInInventoryOfEggType(TribeConstants.EGG_RARITY_RARE);
             xp = (int)IXPSystemManager.Get.GetPlayerLifetimeXPPoints();
-            ShownTap(player, CurrencyCheats.ADD_STARS_BUTTON);
-            ShownTap(player, CurrencyCheats.CUSTOM_STARS_TEXT_BOX).Type("25");
-            ShownTap(player, CurrencyCheats.ADD_CUSTOM_STARS_BUTTON);
-            ShownTap(player, CurrencyCheats.CUSTOM_STARS_TEXT_BOX).Type("-3");
-            ShownTap(player, CurrencyCheats.ADD_CUSTOM_STARS_BUTTON);
-            ShownTap(player, CurrencyCheats.ADD_GOLD_BUTTON);
-            ShownTap(player, EggCheats.EggButtonName("RARE"));
-            ShownTap(player, EggCheats.WIN_5_EGGS_BUTTON);
-            ShownTap(player, PiggyBankCheats.GOLD_TEXT_BOX).Type("300");
-            ShownTap(player, PiggyBankCheats.SET_GOLD_BUTTON);
-            ShownTap(player, XPCheats.ADD_20_BUTTON);
+            player.TapOnPanel(CurrencyCheats.ADD_STARS_BUTTON);
+            player.TapOnPanel(CurrencyCheats.CUSTOM_STARS_TEXT_BOX).Type("25");
+            player.TapOnPanel(CurrencyCheats.ADD_CUSTOM_STARS_BUTTON);
+            player.TapOnPanel(CurrencyCheats.CUSTOM_STARS_TEXT_BOX).Type("-3");
+            player.TapOnPanel(CurrencyCheats.ADD_CUSTOM_STARS_BUTTON);
+            player.TapOnPanel(CurrencyCheats.ADD_GOLD_BUTTON);
+            player.TapOnPanel(EggCheats.EggButtonName("RARE"));
+            player.TapOnPanel(EggCheats.WIN_5_EGGS_BUTTON);
+            player.TapOnPanel(PiggyBankCheats.GOLD_TEXT_BOX).Type("300");
+            player.TapOnPanel(PiggyBankCheats.SET_GOLD_BUTTON);
+            player.TapOnPanel(XPCheats.ADD_20_BUTTON);
             Assert.Equal("300", Label("CurrentPiggyBankGoldText"));
             Assert.Equal((xp + 20).ToString(CultureInfo.InvariantCulture), Label("CurrentXPPointsText"));
             Assert.Equal(xp + 20, IXPSystemManager.Get.GetPlayerLifetimeXPPoints());
@@ -106,30 +106,6 @@ public sealed class ProgressCheatsPlayThroughTests : IDisposable
     }
 
     public void Dispose() => m_folder.Delete(true);
-
-    private static ScriptedPlayer ShownTap(ScriptedPlayer i_player, string i_name) => ScrollIntoView(i_player, i_name).Tap(i_name);
-
-    /// <summary>Drags the cheat list until the named control is inside its view.</summary>
-    private static ScriptedPlayer ScrollIntoView(ScriptedPlayer i_player, string i_name)
-    {
-        var scroll = GameObject.Find(CheatSceneBuilder.CHEAT_BUTTONS_PANEL_NAME)!.GetComponentInChildren<ScrollRect>()!;
-        var view = scroll.Viewport.ScreenRect;
-        for (var drags = 0; drags < 40; drags++)
-        {
-            var at = ScriptedInputSource.ScreenPointOf(GameObject.Find(i_name)!).Y;
-            if (at > view.Y + (view.Height * 0.2f) && at < view.Y + (view.Height * 0.8f))
-            {
-                return i_player;
-            }
-
-            var step = view.Height * 0.25f * (at > view.Center.Y ? -1f : 1f);
-            // Along the list's edge, clear of the sliders, which would take the drag for themselves.
-            var edge = view.X + 4f;
-            i_player.Drag(new Vector2(edge, view.Center.Y), new Vector2(edge, view.Center.Y + step), 30).Wait(0.5f);
-        }
-
-        throw new InvalidOperationException($"'{i_name}' never came into the cheat list's view");
-    }
 
     private static string Label(string i_name) => GameObject.Find(i_name)!.GetComponent<Text>()!.Value;
 

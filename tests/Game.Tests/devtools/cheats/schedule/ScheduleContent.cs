@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using Kestrune.Universe;
 
-namespace Game.Tests.Devtools.Cheats.Schedule;
+namespace Game.Tests.DevTools.Cheats.Schedule;
 
 /// <summary>
 /// The shipped content with a planet release schedule of the test's own, as a build with upcoming planets

@@ -10,7 +10,7 @@ using Kestrune.DevTools.Cheats;
 using Kestrune.Seasons;
 using Kestrune.Universe;
 
-namespace Game.Tests.Devtools.Cheats.Schedule;
+namespace Game.Tests.DevTools.Cheats.Schedule;
 
 /// <summary>
 /// A tester on a build whose schedule holds upcoming planets opens the cheat scene's schedule, on the second

@@ -5,7 +5,7 @@ using Kestrune;
 using Kestrune.DevTools.Cheats;
 using TestSupport;
 
-namespace Game.Tests.Devtools.Cheats.Schedule;
+namespace Game.Tests.DevTools.Cheats.Schedule;
 
 /// <summary>
 /// The cheat scene's schedule in a window, opened as <c>--dev --scene Cheats</c> opens it with no network time,

@@ -4,7 +4,7 @@ using Kestrune.DevTools.Cheats;
 using Kestrune.Universe;
 using static Game.Tests.Universe.UniverseFiles;
 
-namespace Game.Tests.Devtools.Cheats.Schedule;
+namespace Game.Tests.DevTools.Cheats.Schedule;
 
 /// <summary>The schedule's rows as listed from a universe file and the season checks, apart from the panel.</summary>
 public sealed class ScheduledContentOrderTests

@@ -6,7 +6,7 @@ using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools.Cheats;
 
-namespace Game.Tests.Devtools.Cheats.LiveOps;
+namespace Game.Tests.DevTools.Cheats;
 
 /// <summary>The cheat scene opened on its cheat-buttons panel, and the scrolling a finger does to reach a control on it.</summary>
 internal static class CheatButtonsPanel
@@ -29,20 +29,22 @@ internal static class CheatButtonsPanel
         where T : Component =>
         GameObject.FindObjectsOfType<T>(includeInactive: true).SingleOrDefault(i_c => i_c.GameObject.Name == i_name) ?? throw new InvalidOperationException($"no {typeof(T).Name} named '{i_name}' is in the scene");
 
+    /// <summary>Drags the list until the control is in the middle part of its view.</summary>
     public static ScriptedPlayer Reveal(this ScriptedPlayer i_player, string i_name)
     {
-        var view = GameObject.Find(CheatSceneBuilder.CHEAT_BUTTONS_PANEL_NAME)!.GetComponentInChildren<ScrollRect>()!.GameObject;
-        var viewRect = view.GetComponent<RectTransform>()!.ScreenRect;
+        var view = GameObject.Find(CheatSceneBuilder.CHEAT_BUTTONS_PANEL_NAME)!.GetComponentInChildren<ScrollRect>()!.Viewport.ScreenRect;
         for (var drag = 0; drag < 40; drag++)
         {
-            var offset = ScriptedInputSource.ScreenPointOf(GameObject.Find(i_name) ?? throw new InvalidOperationException($"'{i_name}' is not on the panel")).Y - viewRect.Center.Y;
-            if (MathF.Abs(offset) < viewRect.Height * 0.3f)
+            var at = ScriptedInputSource.ScreenPointOf(GameObject.Find(i_name) ?? throw new InvalidOperationException($"'{i_name}' is not on the panel")).Y;
+            if (at > view.Y + (view.Height * 0.2f) && at < view.Y + (view.Height * 0.8f))
             {
                 return i_player;
             }
 
-            var step = Math.Clamp(offset, -viewRect.Height * 0.35f, viewRect.Height * 0.35f);
-            i_player.Drag(viewRect.Center, viewRect.Center - new Vector2(0f, step), 20).Wait(1.5f);
+            // Along the list's edge, clear of the sliders, which would take the drag for themselves.
+            var step = view.Height * 0.25f * (at > view.Center.Y ? -1f : 1f);
+            var edge = view.X + 4f;
+            i_player.Drag(new Vector2(edge, view.Center.Y), new Vector2(edge, view.Center.Y + step), 30).Wait(0.5f);
         }
 
         throw new InvalidOperationException($"'{i_name}' could not be scrolled into view");
