@@ -1,0 +1,226 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Input;
+using Engine.Rendering;
+
+namespace Engine.UI.Immediate;
+
+/// <summary>
+/// Labels and buttons drawn and hit-tested anew in every interface pass, at rectangles given in screen
+/// pixels from the top-left corner, over every canvas. The pass runs once a frame when the screen is
+/// drawn: each enabled <see cref="ImmediateGuiBehaviour"/> in the order it was enabled. A button
+/// reports a press in the pass of the frame a touch that began on it is lifted on it.
+/// </summary>
+public sealed class ImmediateGui : IScreenLayer
+{
+    public const float FONT_SIZE = 16f;
+    public const float LAYOUT_HEIGHT = 28f;
+    public const float LAYOUT_PADDING = 8f;
+    private const float LINE_WIDTH = 1f;
+
+    private static readonly ConditionalWeakTable<EngineRuntime, ImmediateGui> s_guis = new();
+    private static readonly Color s_buttonFace = new(0.22f, 0.24f, 0.3f, 0.92f);
+    private static readonly Color s_buttonPressed = new(0.36f, 0.4f, 0.5f, 0.95f);
+    private static readonly Color s_buttonEdge = new(0.75f, 0.78f, 0.85f, 1f);
+    private static readonly Color s_labelShade = new(0f, 0f, 0f, 0.55f);
+
+    private readonly EngineRuntime _runtime;
+    private readonly List<ImmediateGuiBehaviour> _clients = new();
+    private readonly List<ImmediateGuiBehaviour> _passClients = new();
+    private readonly List<ImmediateControl> _drawn = new();
+    private readonly List<ImmediateControl> _drawing = new();
+    private readonly VertexBuffer _vertices = new();
+    private IRenderBackend? _backend;
+    private float _layoutY;
+
+    private ImmediateGui(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.Rendering.RegisterScreenLayer(this);
+    }
+
+    public int SortOrder => int.MaxValue;
+
+    public bool IsVisible => _clients.Count > 0;
+
+    /// <summary>The controls of the last pass, in the order they were drawn.</summary>
+    public IReadOnlyList<ImmediateControl> DrawnControls => _drawn;
+
+    public static ImmediateGui For(EngineRuntime runtime) => s_guis.GetValue(runtime, static r => new ImmediateGui(r));
+
+    /// <summary>Text in the rectangle, wrapped at word breaks to its width, on a soft shade.</summary>
+    public void Label(RectF rect, string text)
+    {
+        _drawing.Add(new ImmediateControl(ImmediateControlKind.Label, rect, text));
+        if (_backend is null)
+        {
+            return;
+        }
+
+        FillRect(rect, s_labelShade);
+        var face = Face;
+        var lineHeight = face.GetLineHeight(FONT_SIZE);
+        var y = rect.Y + 2f;
+        foreach (var line in Wrap(face, text, rect.Width - 8f))
+        {
+            if (y + lineHeight > rect.YMax + 0.5f)
+            {
+                break;
+            }
+
+            _backend.DrawText(face, line, new Vector2(rect.X + 4f, y), FONT_SIZE, Color.White);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>A button in the rectangle; true in the pass of the frame it is pressed.</summary>
+    public bool Button(RectF rect, string text)
+    {
+        _drawing.Add(new ImmediateControl(ImmediateControlKind.Button, rect, text));
+        var held = false;
+        var pressed = false;
+        foreach (var touch in _runtime.Input.Touches)
+        {
+            if (!rect.Contains(touch.StartPosition) || !rect.Contains(touch.Position))
+            {
+                continue;
+            }
+
+            held |= touch.IsDown;
+            pressed |= touch.Phase == TouchPhase.Ended;
+        }
+
+        if (_backend is not null)
+        {
+            FillRect(rect, held ? s_buttonPressed : s_buttonFace);
+            OutlineRect(rect);
+            var face = Face;
+            var width = MeasureWidth(face, text);
+            var topLeft = new Vector2(rect.X + ((rect.Width - width) * 0.5f), rect.Y + ((rect.Height - face.GetLineHeight(FONT_SIZE)) * 0.5f));
+            _backend.PushClip(rect);
+            _backend.DrawText(face, text, topLeft, FONT_SIZE, Color.White);
+            _backend.PopClip();
+        }
+
+        return pressed;
+    }
+
+    /// <summary>A button placed below the previous layout control of the same behaviour's pass, as wide as its text.</summary>
+    public bool LayoutButton(string text)
+    {
+        var rect = new RectF(0f, _layoutY, MeasureWidth(Face, text) + (2f * LAYOUT_PADDING), LAYOUT_HEIGHT);
+        _layoutY = rect.YMax;
+        return Button(rect, text);
+    }
+
+    void IScreenLayer.Draw(RenderContext context)
+    {
+        _backend = context.Backend;
+        try
+        {
+            RunPass();
+        }
+        finally
+        {
+            _backend = null;
+        }
+    }
+
+    internal void Add(ImmediateGuiBehaviour client)
+    {
+        if (!_clients.Contains(client))
+        {
+            _clients.Add(client);
+        }
+    }
+
+    internal void Remove(ImmediateGuiBehaviour client)
+    {
+        _clients.Remove(client);
+        if (_clients.Count == 0)
+        {
+            _drawn.Clear();
+        }
+    }
+
+    private FontFace Face => Text.GetDefaultFont(_runtime).Regular;
+
+    /// <summary>A client may be switched off by its own button, so the pass walks a copy.</summary>
+    private void RunPass()
+    {
+        _drawing.Clear();
+        _passClients.Clear();
+        _passClients.AddRange(_clients);
+        foreach (var client in _passClients)
+        {
+            if (!client.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            _layoutY = 0f;
+            try
+            {
+                client.RunGui(this);
+            }
+            catch (Exception exception)
+            {
+                _runtime.ReportException(exception, $"{client.GetType().Name}.OnGui");
+            }
+        }
+
+        _drawn.Clear();
+        _drawn.AddRange(_drawing);
+    }
+
+    private void FillRect(RectF rect, Color color)
+    {
+        _vertices.Clear();
+        _vertices.AddRect(rect, color);
+        _backend!.DrawTriangles(null, _vertices.Span);
+    }
+
+    private void OutlineRect(RectF rect)
+    {
+        _vertices.Clear();
+        _vertices.AddLine(rect.Min, new Vector2(rect.XMax, rect.Y), LINE_WIDTH, s_buttonEdge);
+        _vertices.AddLine(new Vector2(rect.XMax, rect.Y), rect.Max, LINE_WIDTH, s_buttonEdge);
+        _vertices.AddLine(rect.Max, new Vector2(rect.X, rect.YMax), LINE_WIDTH, s_buttonEdge);
+        _vertices.AddLine(new Vector2(rect.X, rect.YMax), rect.Min, LINE_WIDTH, s_buttonEdge);
+        _backend!.DrawTriangles(null, _vertices.Span);
+    }
+
+    private static float MeasureWidth(FontFace face, ReadOnlySpan<char> text)
+    {
+        var width = 0f;
+        foreach (var character in text)
+        {
+            width += face.GetAdvance(character, FONT_SIZE);
+        }
+
+        return width;
+    }
+
+    private static IEnumerable<string> Wrap(FontFace face, string text, float width)
+    {
+        var line = string.Empty;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && MeasureWidth(face, candidate) > width)
+            {
+                yield return line;
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+
+        if (line.Length > 0)
+        {
+            yield return line;
+        }
+    }
+}
