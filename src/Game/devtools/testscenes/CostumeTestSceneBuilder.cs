@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Kestrune.FrontEnd;
+using Kestrune.Tribes;
+using Kestrune.UI;
+
+namespace Kestrune.DevTools;
+
+/// <summary>Builds the costume test scene: a front-end creature standing large, held by the figure the tester dresses, and the tester's controls.</summary>
+public static class CostumeTestSceneBuilder
+{
+    public const string NAME = "GimbolCostumeTester";
+    public const string FIGURE_NAME = "Gimbol";
+
+    /// <summary>The creature whose costume the tester offers.</summary>
+    public const int COSTUME_GIMBOL_ID = 5;
+
+    private const float FIGURE_SCALE = 4f;
+
+    public static void Register(EngineRuntime i_runtime) => ToolScene.Register(i_runtime, NAME, static i_r => Build(i_r));
+
+    public static GimbolCostumeTester Build(EngineRuntime i_runtime)
+    {
+        var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = UiTheme.m_listBackground;
+        camera.OrthographicSize = 6f;
+        var canvas = ToolScene.Canvas(i_runtime, i_bBackground: false);
+        ToolScene.Caption(canvas, "Costume tester", "Try Costume dresses the creature in the costume set on the tester.");
+
+        var holder = new GameObject(i_runtime, FIGURE_NAME);
+        holder.Transform.Position = new Vector3(0f, -1f, 0f);
+        holder.Transform.LocalScale = new Vector2(FIGURE_SCALE, FIGURE_SCALE);
+        var figure = i_runtime.Instantiate(FEGimbolTemplate.Of(i_runtime).Template, holder.Transform).GetComponent<FEGimbol>()!;
+        figure.Init(new Random(0));
+        figure.GameObject.SetActive(false);
+
+        new GameObject(i_runtime, nameof(GimbolCostumeTesterSceneManager)).AddComponent<GimbolCostumeTesterSceneManager>().FEGimbol = figure;
+        var tester = new GameObject(i_runtime, nameof(GimbolCostumeTester)).AddComponent<GimbolCostumeTester>();
+        tester.Gimbol = holder;
+        tester.CostumeTexture = ITribesFeatureManager.Get.GetSpriteSheetByVIPData(ICollectionsManager.Get.GetVIP(COSTUME_GIMBOL_ID));
+        return tester;
+    }
+}
