@@ -16,10 +16,13 @@ public static class ReturningPlayer
 
     /// <summary>In the scene registered under <paramref name="i_scene"/>, as <c>--scene</c> opens it.</summary>
     /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
-    public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, params DeveloperOperationRequest[] i_cheats)
+    public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, params DeveloperOperationRequest[] i_cheats) => InScene(i_dataFolder, i_scene, i_cheats.Length > 0, i_cheats);
+
+    /// <summary>In the scene registered under <paramref name="i_scene"/>, as <c>--scene</c> opens it, with <c>--dev</c> when <paramref name="i_bDeveloperTools"/>.</summary>
+    public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, bool i_bDeveloperTools, params DeveloperOperationRequest[] i_cheats)
     {
         var player = Prepared(i_dataFolder);
-        if (i_cheats.Length > 0)
+        if (i_bDeveloperTools)
         {
             DeveloperTools.TurnOn(player.Runtime);
             CheatShortcut.Create(player.Runtime, i_cheats);

@@ -41,7 +41,8 @@ public sealed class ImmediateGui : IScreenLayer
 
     public int SortOrder => int.MaxValue;
 
-    public bool IsVisible => _clients.Count > 0;
+    /// <summary>The pass runs with no client too, so the last controls drawn are forgotten once none draws.</summary>
+    public bool IsVisible => true;
 
     /// <summary>The controls of the last pass, in the order they were drawn.</summary>
     public IReadOnlyList<ImmediateControl> DrawnControls => _drawn;
@@ -137,10 +138,6 @@ public sealed class ImmediateGui : IScreenLayer
     internal void Remove(ImmediateGuiBehaviour client)
     {
         _clients.Remove(client);
-        if (_clients.Count == 0)
-        {
-            _drawn.Clear();
-        }
     }
 
     private FontFace Face => Text.GetDefaultFont(_runtime).Regular;

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Animation.Sequences;
 using Engine.Rendering;
 using Engine.UI;
-using Kestrune.FrontEnd;
 using Kestrune.Levels;
 using Kestrune.Tribes;
 using Kestrune.UI;
@@ -23,7 +22,8 @@ public static class VideoDevelopmentSceneBuilder
     public const double SKIN_SECONDS = 2.0;
 
     private const float FIGURE_SCALE = 3f;
-    private const int FIRST_COSTUME_ID = 1;
+    /// <summary>The first creature of the first tribe; the sequence wears it and the next, the figure the one after.</summary>
+    private const int FIRST_COSTUME_ID = 148;
 
     public static void Register(EngineRuntime i_runtime) => ToolScene.Register(i_runtime, NAME, static i_r => Build(i_r));
 
@@ -36,12 +36,15 @@ public static class VideoDevelopmentSceneBuilder
         mesh.SetActive(false);
 
         var area = LevelCamera.FittedArea;
-        var figure = i_runtime.Instantiate(FEGimbolTemplate.Of(i_runtime).Template);
+        var figure = CostumeFigure.Build(i_runtime).GameObject;
         figure.Transform.Position = new Vector3(area.Center.X, area.Center.Y - 2f, 0f);
         figure.Transform.LocalScale = new Vector2(FIGURE_SCALE, FIGURE_SCALE);
-        figure.GetComponent<FEGimbol>()!.Init(new Random(0));
         var skins = figure.AddComponent<EditorSkinChange>();
-        skins.m_DefaultSkin = CostumeOf(FIRST_COSTUME_ID + 2);
+        var costumes = CostumeArrival.Create(i_runtime).Wait(FIRST_COSTUME_ID + 2, i_sheet =>
+        {
+            skins.m_DefaultSkin = i_sheet;
+            skins.ResetSkin();
+        });
 
         var canvas = ToolScene.Canvas(i_runtime, i_bBackground: false);
         var waiting = TribesWidgetParts.Label(canvas.Transform, WAITING_NAME, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, 700f), new Vector2(1000f, 80f), FontStyle.Bold, TextAnchor.MiddleCenter);
@@ -54,7 +57,7 @@ public static class VideoDevelopmentSceneBuilder
         for (var i = 0; i < 2; i++)
         {
             var clip = new TimelineSkinClip(i * SKIN_SECONDS, SKIN_SECONDS);
-            clip.template.m_NewSkin = CostumeOf(FIRST_COSTUME_ID + i);
+            costumes.Wait(FIRST_COSTUME_ID + i, i_sheet => clip.template.m_NewSkin = i_sheet);
             skinTrack.Add(clip);
         }
 
@@ -66,6 +69,4 @@ public static class VideoDevelopmentSceneBuilder
         manager.m_BGMesh = mesh;
         return manager;
     }
-
-    private static Texture? CostumeOf(int i_gimbolID) => ITribesFeatureManager.Get.GetSpriteSheetByVIPData(ICollectionsManager.Get.GetVIP(i_gimbolID));
 }

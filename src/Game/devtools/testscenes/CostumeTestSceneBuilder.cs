@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Kestrune.FrontEnd;
-using Kestrune.Tribes;
 using Kestrune.UI;
 
 namespace Kestrune.DevTools;
@@ -14,7 +12,7 @@ public static class CostumeTestSceneBuilder
     public const string FIGURE_NAME = "Gimbol";
 
     /// <summary>The creature whose costume the tester offers.</summary>
-    public const int COSTUME_GIMBOL_ID = 5;
+    public const int COSTUME_GIMBOL_ID = 151;
 
     private const float FIGURE_SCALE = 4f;
 
@@ -31,14 +29,13 @@ public static class CostumeTestSceneBuilder
         var holder = new GameObject(i_runtime, FIGURE_NAME);
         holder.Transform.Position = new Vector3(0f, -1f, 0f);
         holder.Transform.LocalScale = new Vector2(FIGURE_SCALE, FIGURE_SCALE);
-        var figure = i_runtime.Instantiate(FEGimbolTemplate.Of(i_runtime).Template, holder.Transform).GetComponent<FEGimbol>()!;
-        figure.Init(new Random(0));
+        var figure = CostumeFigure.Build(i_runtime, holder.Transform);
         figure.GameObject.SetActive(false);
 
         new GameObject(i_runtime, nameof(GimbolCostumeTesterSceneManager)).AddComponent<GimbolCostumeTesterSceneManager>().FEGimbol = figure;
         var tester = new GameObject(i_runtime, nameof(GimbolCostumeTester)).AddComponent<GimbolCostumeTester>();
         tester.Gimbol = holder;
-        tester.CostumeTexture = ITribesFeatureManager.Get.GetSpriteSheetByVIPData(ICollectionsManager.Get.GetVIP(COSTUME_GIMBOL_ID));
+        CostumeArrival.Create(i_runtime).Wait(COSTUME_GIMBOL_ID, i_sheet => tester.CostumeTexture = i_sheet);
         return tester;
     }
 }
