@@ -14,6 +14,7 @@ namespace Engine.UI.Immediate;
 public sealed class ImmediateGui : IScreenLayer
 {
     public const float FONT_SIZE = 16f;
+    public const float MIN_FONT_SIZE = 8f;
     public const float LAYOUT_HEIGHT = 28f;
     public const float LAYOUT_PADDING = 8f;
     private const float LINE_WIDTH = 1f;
@@ -95,11 +96,14 @@ public sealed class ImmediateGui : IScreenLayer
         {
             FillRect(rect, held ? s_buttonPressed : s_buttonFace);
             OutlineRect(rect);
+            // A caption wider than its button is drawn smaller, down to a floor, rather than cut.
             var face = Face;
-            var width = MeasureWidth(face, text);
-            var topLeft = new Vector2(rect.X + ((rect.Width - width) * 0.5f), rect.Y + ((rect.Height - face.GetLineHeight(FONT_SIZE)) * 0.5f));
+            var natural = MeasureWidth(face, text);
+            var size = natural > rect.Width - 6f ? Math.Max(MIN_FONT_SIZE, FONT_SIZE * (rect.Width - 6f) / natural) : FONT_SIZE;
+            var width = natural * size / FONT_SIZE;
+            var topLeft = new Vector2(rect.X + ((rect.Width - width) * 0.5f), rect.Y + ((rect.Height - face.GetLineHeight(size)) * 0.5f));
             _backend.PushClip(rect);
-            _backend.DrawText(face, text, topLeft, FONT_SIZE, Color.White);
+            _backend.DrawText(face, text, topLeft, size, Color.White);
             _backend.PopClip();
         }
 
