@@ -59,19 +59,22 @@ public sealed class ImmediateGui : IScreenLayer
             return;
         }
 
+        // Text that does not fit wrapped is drawn smaller, down to a floor, rather than cut.
         FillRect(rect, s_labelShade);
         var face = Face;
-        var lineHeight = face.GetLineHeight(FONT_SIZE);
-        var y = rect.Y + 2f;
-        foreach (var line in Wrap(face, text, rect.Width - 8f))
+        var size = FONT_SIZE;
+        var lines = Wrap(face, text, rect.Width - 8f, size);
+        while (size > MIN_FONT_SIZE && lines.Count * face.GetLineHeight(size) > rect.Height - 2f)
         {
-            if (y + lineHeight > rect.YMax + 0.5f)
-            {
-                break;
-            }
+            size--;
+            lines = Wrap(face, text, rect.Width - 8f, size);
+        }
 
-            _backend.DrawText(face, line, new Vector2(rect.X + 4f, y), FONT_SIZE, Color.White);
-            y += lineHeight;
+        var y = rect.Y + 1f;
+        foreach (var line in lines)
+        {
+            _backend.DrawText(face, line, new Vector2(rect.X + 4f, y), size, Color.White);
+            y += face.GetLineHeight(size);
         }
     }
 
@@ -191,26 +194,27 @@ public sealed class ImmediateGui : IScreenLayer
         _backend!.DrawTriangles(null, _vertices.Span);
     }
 
-    private static float MeasureWidth(FontFace face, ReadOnlySpan<char> text)
+    private static float MeasureWidth(FontFace face, ReadOnlySpan<char> text, float size = FONT_SIZE)
     {
         var width = 0f;
         foreach (var character in text)
         {
-            width += face.GetAdvance(character, FONT_SIZE);
+            width += face.GetAdvance(character, size);
         }
 
         return width;
     }
 
-    private static IEnumerable<string> Wrap(FontFace face, string text, float width)
+    private static List<string> Wrap(FontFace face, string text, float width, float size)
     {
+        var lines = new List<string>();
         var line = string.Empty;
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && MeasureWidth(face, candidate) > width)
+            if (line.Length > 0 && MeasureWidth(face, candidate, size) > width)
             {
-                yield return line;
+                lines.Add(line);
                 line = word;
             }
             else
@@ -221,7 +225,9 @@ public sealed class ImmediateGui : IScreenLayer
 
         if (line.Length > 0)
         {
-            yield return line;
+            lines.Add(line);
         }
+
+        return lines;
     }
 }

@@ -9,8 +9,8 @@ namespace Kestrune.DevTools;
 
 /// <summary>
 /// Builds the character-sheet scene: one large creature on the light of its rarity, its name, tribe,
-/// rarity and biography under it, a new creature of the first season every few seconds, and a line
-/// saying that the space key captures every creature into the data folder.
+/// rarity and biography under it, and a new creature of the first season every few seconds; the space
+/// key captures every creature into the data folder.
 /// </summary>
 public static class CharacterSheetSceneBuilder
 {

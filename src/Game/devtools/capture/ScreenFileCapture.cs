@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 
-
 namespace Kestrune.DevTools;
 
 /// <summary>

@@ -12,7 +12,8 @@ public sealed class TestScript_TestABTestRequest : ImmediateGuiBehaviour, IABTes
     public const ABTestServiceTypeID SERVICE = ABTestServiceTypeID.DeltaDNAEngage;
     private const string LOG_COMPONENT = "Kestrune.DevTools.TestScript_TestABTestRequest";
 
-    public static string ButtonText => SERVICE + " - AB Data";
+    /// <summary>The service by its kind, as the game names outside services.</summary>
+    public const string BUTTON_TEXT = "ABTestService - AB Data";
 
     public void OnABTestInfoReceived(ABDataResponse i_response) => Runtime.Log.ForComponent(LOG_COMPONENT).Info("TestScript_TestABTestRequest: OnABTestInfoReceived Callback");
 
@@ -20,7 +21,7 @@ public sealed class TestScript_TestABTestRequest : ImmediateGuiBehaviour, IABTes
 
     protected override void OnGui(ImmediateGui i_gui)
     {
-        if (i_gui.LayoutButton(ButtonText))
+        if (i_gui.LayoutButton(BUTTON_TEXT))
         {
             ABTestManager.Get()?.RequestInfoFromABServer(new ABDataRequest(DATA_ID, SERVICE), this);
         }

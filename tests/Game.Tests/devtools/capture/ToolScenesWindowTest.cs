@@ -8,62 +8,78 @@ using TestSupport;
 namespace Game.Tests.DevTools.Capture;
 
 /// <summary>
-/// Every capture and test scene in a window, opened in turn in one run once the creatures' costumes are on
-/// the device, each kept as a picture once it has something to show.
+/// Each capture and test scene in a window, opened as <c>--dev --scene NAME</c> opens it, kept as a picture
+/// once the creatures' costumes are on the device and the scene has something to show.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ToolScenesWindowTest : IDisposable
 {
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-tool-scenes-window-");
 
-    [WindowFact]
-    public void Each_capture_and_test_scene_shows_its_finished_screen()
+    public static TheoryData<string, string> Scenes => new()
     {
-        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<ToolScenesDriver>(m_folder.FullName, "HardSetUniverseProgress:1", i_maxFrames: 6000);
+        { AssetSheetSceneBuilder.NAME, "capture-asset-sheet" },
+        { CharacterSheetSceneBuilder.NAME, "capture-character-sheet" },
+        { VideoDevelopmentSceneBuilder.NAME, "capture-video" },
+        { AnimationPreviewSceneBuilder.NAME, "capture-animation-preview" },
+        { CostumeTestSceneBuilder.NAME, "test-costume" },
+        { NativeShareTestSceneBuilder.NAME, "test-native-share" },
+        { CloudSaveTestSceneBuilder.NAME, "test-cloud-save" },
+        { ABTestRequestSceneBuilder.NAME, "test-ab-request" },
+    };
 
-        Assert.True(driver.Taken.Count == ToolScenesDriver.m_scenes.Length, $"Stopped at: {driver.Stage}");
-        Assert.Equal(ToolScenesDriver.m_scenes.Select(static i_s => i_s.Picture), driver.Taken);
-        Assert.All(driver.Taken, static i_p => Assert.True(File.Exists(ScreenArtifacts.PathFor(i_p)), i_p));
+    [DisplayTheory]
+    [MemberData(nameof(Scenes))]
+    public void Each_capture_and_test_scene_shows_its_finished_screen(string i_scene, string i_picture)
+    {
+        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<ToolSceneDriver>(m_folder.FullName, "HardSetUniverseProgress:1", i_maxFrames: 3000, i_sceneName: i_scene, i_configure: i_d => (i_d.Scene, i_d.Picture) = (i_scene, i_picture));
+
+        Assert.True(driver.Taken, $"Stopped at: {driver.Stage}");
+        Assert.True(File.Exists(ScreenArtifacts.PathFor(i_picture)));
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    private sealed class ToolScenesDriver : Behaviour
+    private sealed class ToolSceneDriver : Behaviour
     {
-        public static readonly (string Scene, string Picture, Func<bool> Ready)[] m_scenes =
-        [
-            (AssetSheetSceneBuilder.NAME, "capture-asset-sheet", static () => ShowFirstTribe()),
-            (CharacterSheetSceneBuilder.NAME, "capture-character-sheet", static () => GameObject.FindObjectOfType<WhichGimbolSceneManager>() is { m_currentGimbol: not null }),
-            (VideoDevelopmentSceneBuilder.NAME, "capture-video", static () => GameObject.FindObjectOfType<VideoDevelopmentSceneManager>() is { WorldsPlayed.Count: > 0, m_Director.Player.Time: > 0.5 }),
-            (AnimationPreviewSceneBuilder.NAME, "capture-animation-preview", static () => Walk()),
-            (CostumeTestSceneBuilder.NAME, "test-costume", static () => TryCostume()),
-            (NativeShareTestSceneBuilder.NAME, "test-native-share", static () => true),
-            (CloudSaveTestSceneBuilder.NAME, "test-cloud-save", static () => true),
-            (ABTestRequestSceneBuilder.NAME, "test-ab-request", static () => true),
-        ];
+        private static readonly Dictionary<string, Func<bool>> s_scenes = new()
+        {
+            [AssetSheetSceneBuilder.NAME] = static () => ShowFirstTribe(),
+            [CharacterSheetSceneBuilder.NAME] = static () => GameObject.FindObjectOfType<WhichGimbolSceneManager>() is { m_currentGimbol: not null },
+            [VideoDevelopmentSceneBuilder.NAME] = static () => GameObject.FindObjectOfType<VideoDevelopmentSceneManager>() is { WorldsPlayed.Count: > 0, m_Director.Player.Time: > 0.5 },
+            [AnimationPreviewSceneBuilder.NAME] = static () => Walk(),
+            [CostumeTestSceneBuilder.NAME] = static () => TryCostume(),
+            [NativeShareTestSceneBuilder.NAME] = static () => true,
+            [CloudSaveTestSceneBuilder.NAME] = static () => true,
+            [ABTestRequestSceneBuilder.NAME] = static () => true,
+        };
 
         private bool m_bStarted;
 
-        public List<string> Taken { get; } = new();
+        public string Scene { get; set; } = string.Empty;
+
+        public string Picture { get; set; } = string.Empty;
+
+        public bool Taken { get; private set; }
 
         /// <summary>What the driver waits for, for a failure to name.</summary>
-        public string Stage { get; private set; } = "the start-up and the costumes' bundles";
+        public string Stage { get; private set; } = "the scene";
 
         protected override void Update()
         {
-            if (m_bStarted || Kestrune.Game.Get is not { AllInternalLoadingDone: true })
+            if (m_bStarted || Runtime.Scenes.ActiveScene.Name != Scene)
             {
                 return;
             }
 
-            Stage = $"the costumes' bundles in scene {Runtime.Scenes.ActiveScene.Name}";
+            Stage = "the costumes' bundles";
             if (ITribesFeatureManager.Get.GetSpriteSheetByVIPData(ICollectionsManager.Get.GetVIP(148)) is null)
             {
                 return;
             }
 
             m_bStarted = true;
-            StartRoutine(VisitAll());
+            StartRoutine(Shoot());
         }
 
         /// <summary>Shown again, now that its costumes are on the device.</summary>
@@ -95,19 +111,12 @@ public sealed class ToolScenesWindowTest : IDisposable
             return true;
         }
 
-        private IEnumerator VisitAll()
+        private IEnumerator Shoot()
         {
-            foreach (var (scene, picture, ready) in m_scenes)
-            {
-                Stage = "the scene " + scene;
-                Runtime.Scenes.LoadScene(scene);
-                yield return new WaitUntil(() => Runtime.Scenes.ActiveScene.Name == scene);
-                Stage = "the screen of " + scene;
-                yield return new WaitUntil(ready);
-                yield return ShotRoutines.SaveScreen(Runtime, picture);
-                Taken.Add(picture);
-            }
-
+            Stage = "the screen of " + Scene;
+            yield return new WaitUntil(s_scenes[Scene]);
+            yield return ShotRoutines.SaveScreen(Runtime, Picture);
+            Taken = true;
             Runtime.Quit();
         }
     }
