@@ -9,8 +9,9 @@ namespace Kestrune.RewardSystem;
 
 /// <summary>
 /// Runs the developer's wheel scene: the default wheel on a test progress of its own (eight segments at
-/// their first tier, a stretch begun a day ago and a window open from now for a day, brought up to date
-/// on the wheel's reliable time), with a social querier that logs in when asked. The wheel has no reward
+/// their first tier, a stretch begun a day ago and a window from now for a day, then brought up to date
+/// on the wheel's reliable time, which places a window never placed before on today), with a social
+/// querier that logs in when asked. The wheel has no reward
 /// applier and no progress saver, so nothing here reaches the player's save: prizes are shown, not
 /// granted. The message bus is readied and pumped here only when no game root runs it.
 /// </summary>
