@@ -27,7 +27,7 @@ public sealed class TestScenesPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Try_costume_dresses_the_creature_held_by_the_figure()
+    public void Try_costume_dresses_the_creature_held_by_the_figure_and_the_scene_leaves_the_running_message_bus_alone()
     {
         using var player = ReturningPlayer.InScene(m_folder.FullName, CostumeTestSceneBuilder.NAME, true);
         var tester = Engine.GameObject.FindObjectOfType<GimbolCostumeTester>()!;
@@ -40,6 +40,7 @@ public sealed class TestScenesPlayThroughTests : IDisposable
         player.TapAt(tester.m_btnBounds.Center).Wait(0.1f);
 
         Assert.NotNull(rig.TextureOverride);
+        Assert.False(CorvaneShared.Messaging.Instance.Register(Kestrune.Game.Get), "opening the scene dropped the root's place on the message bus");
     }
 
     [Fact]
