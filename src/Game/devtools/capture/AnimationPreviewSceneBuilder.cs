@@ -21,9 +21,7 @@ public static class AnimationPreviewSceneBuilder
 
     public static DebugUIGW Build(EngineRuntime i_runtime)
     {
-        var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = UiTheme.m_listBackground;
-        camera.OrthographicSize = 6f;
+        ToolScene.WorldCamera(i_runtime);
 
         var preview = new GameObject(i_runtime, nameof(DebugUIGW));
         preview.Transform.Position = new Vector3(0f, -1.5f, 0f);

@@ -11,8 +11,9 @@ namespace Kestrune.DevTools;
 /// <summary>
 /// What the capture and test scenes share: registration under their own name (built in one batch, so
 /// each component wakes with its scene around it; opened without the game's root, the scene goes back to
-/// the splash), and the canvas their controls stand on, over the interface's background colour unless a world shows through.
-/// Which of them a player may open is <see cref="DeveloperScenes"/>' call.
+/// the splash), the camera of a scene with a creature in the world, the canvas their controls stand on
+/// (over the interface's background colour unless a world shows through) and their caption. Which of
+/// them a player may open is <see cref="DeveloperScenes"/>' call.
 /// </summary>
 public static class ToolScene
 {
@@ -38,6 +39,15 @@ public static class ToolScene
         background.Color = UiTheme.m_listBackground;
         background.RaycastTarget = false;
         return canvas;
+    }
+
+    /// <summary>A camera over the interface's background colour for a scene whose creature stands in the world, twelve units tall.</summary>
+    public static Camera2D WorldCamera(EngineRuntime i_runtime)
+    {
+        var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = UiTheme.m_listBackground;
+        camera.OrthographicSize = 6f;
+        return camera;
     }
 
     /// <summary>The scene's title and a line on what it is for, in the middle of the screen, clear of the controls at its top-left.</summary>

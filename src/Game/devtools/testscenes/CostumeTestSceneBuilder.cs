@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
-using Kestrune.UI;
 
 namespace Kestrune.DevTools;
 
@@ -20,9 +18,7 @@ public static class CostumeTestSceneBuilder
 
     public static GimbolCostumeTester Build(EngineRuntime i_runtime)
     {
-        var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = UiTheme.m_listBackground;
-        camera.OrthographicSize = 6f;
+        ToolScene.WorldCamera(i_runtime);
         var canvas = ToolScene.Canvas(i_runtime, i_bBackground: false);
         ToolScene.Caption(canvas, "Costume tester", "Try Costume dresses the creature in the costume set on the tester.");
 
