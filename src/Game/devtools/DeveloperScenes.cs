@@ -1,8 +1,9 @@
 namespace Kestrune.DevTools;
 
 /// <summary>
-/// The scenes that hand out currency, move progress or capture the game's pictures: they open only with
-/// developer tools on, so no player reaches them from a button or the command line.
+/// The scenes that hand out currency, move progress, capture the game's pictures or test one service on
+/// its own: they open only with developer tools on, so no player reaches them from a button or the
+/// command line.
 /// </summary>
 public static class DeveloperScenes
 {
@@ -10,6 +11,14 @@ public static class DeveloperScenes
     {
         SceneHelpers.SceneToString(SceneHelpers.Scene.Cheats),
         SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditorDevV3),
+        AssetSheetSceneBuilder.NAME,
+        CharacterSheetSceneBuilder.NAME,
+        VideoDevelopmentSceneBuilder.NAME,
+        AnimationPreviewSceneBuilder.NAME,
+        CostumeTestSceneBuilder.NAME,
+        NativeShareTestSceneBuilder.NAME,
+        CloudSaveTestSceneBuilder.NAME,
+        ABTestRequestSceneBuilder.NAME,
     };
 
     /// <summary>Whether the registered name, or the scene member's name, is one of the developer scenes.</summary>

@@ -111,9 +111,12 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>The device's back button (Escape on a desktop).</summary>
-    public ScriptedPlayer Back()
+    public ScriptedPlayer Back() => PressKey(Key.Escape);
+
+    /// <summary>Presses a key for one frame and lets it go.</summary>
+    public ScriptedPlayer PressKey(Key i_key)
     {
-        Game.Input.Press(Key.Escape).Wait(1).Release(Key.Escape);
+        Game.Input.Press(i_key).Wait(1).Release(i_key);
         return RunInput();
     }
 

@@ -26,8 +26,9 @@ public static class ShippedUniverseWindow
     /// <param name="i_log">Also hears everything the game logs, for a test that reads it.</param>
     /// <param name="i_input">The pointer and keys the test scripts; the window's own unless given.</param>
     /// <param name="i_scene">The scene the start-up goes to in place of the universe.</param>
+    /// <param name="i_sceneName">The registered name of the scene the start-up goes to, for a scene that is no member of the scene list; it wins over <paramref name="i_scene"/>.</param>
     /// <param name="i_bWelcomed">Whether the player had the universe's welcome on an earlier visit, as one with progress has; false shows it.</param>
-    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, Engine.Input.IInputSource? i_input = null, SceneHelpers.Scene i_scene = SceneHelpers.Scene.Universe, bool i_bWelcomed = true)
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, Engine.Input.IInputSource? i_input = null, SceneHelpers.Scene i_scene = SceneHelpers.Scene.Universe, bool i_bWelcomed = true, string? i_sceneName = null)
         where TDriver : Behaviour, new()
     {
         TDriver driver;
@@ -45,7 +46,7 @@ public static class ShippedUniverseWindow
 
             Assert.True(DeveloperOperations.TryParseList(i_cheats, out var cheats, out var problem), problem);
             CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(i_scene));
+            SceneShortcut.Create(runtime, i_sceneName ?? SceneHelpers.SceneToString(i_scene));
             var holder = new GameObject(runtime, typeof(TDriver).Name);
             holder.KeepAcrossScenes();
             driver = holder.AddComponent<TDriver>();

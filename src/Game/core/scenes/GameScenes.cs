@@ -33,6 +33,14 @@ public static class GameScenes
         Tribes.NeoTribesSceneBuilder.Register(i_runtime);
         Store.StoreSceneBuilder.Register(i_runtime);
         Tournaments.TournamentSceneBuilder.Register(i_runtime);
+        DevTools.AssetSheetSceneBuilder.Register(i_runtime);
+        DevTools.CharacterSheetSceneBuilder.Register(i_runtime);
+        DevTools.VideoDevelopmentSceneBuilder.Register(i_runtime);
+        DevTools.AnimationPreviewSceneBuilder.Register(i_runtime);
+        DevTools.CostumeTestSceneBuilder.Register(i_runtime);
+        DevTools.NativeShareTestSceneBuilder.Register(i_runtime);
+        DevTools.CloudSaveTestSceneBuilder.Register(i_runtime);
+        DevTools.ABTestRequestSceneBuilder.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {
             PlaceholderScene.Register(i_runtime, scene);

@@ -6,8 +6,8 @@ using Kestrune.UI;
 namespace Kestrune.RewardSystem;
 
 /// <summary>
-/// The developer's wheel scene: the default wheel on the player's wheel progress (a copy, so nothing
-/// here reaches the save) and a spin button. Its prizes are shown, not granted.
+/// The developer's wheel scene: the default wheel under its <see cref="SpinnerTestSceneManager"/>, on a
+/// test progress of its own, and a spin button. Its prizes are shown, not granted.
 /// </summary>
 public static class SpinnerTestScene
 {
@@ -30,8 +30,9 @@ public static class SpinnerTestScene
         wheel.m_rewardWheelBetterLuckNextTimePopupManager = RewardWheelBetterLuckNextTimePopupBuilder.Build(canvas.Transform);
         wheel.m_btnSpin!.OnClick += wheel.SpinTheWheel;
 
-        var progress = Metagame.Instance?.RewardWheelPlayerProgress?.CreateDeepCopy() ?? new CorvaneShared.RetentionSpinner.SpinnerPlayerProgress();
-        wheel.Init(progress, true, false, null);
+        var manager = new GameObject(i_runtime, nameof(SpinnerTestSceneManager)).AddComponent<SpinnerTestSceneManager>();
+        manager.m_rewardWheel = wheel;
+        manager.SetUpWheel();
         return wheel;
     }
 }

@@ -26,5 +26,20 @@ public sealed class SpinnerTestSceneTests : IDisposable
         Assert.Empty(Metagame.Instance.LatestRewardWheelSpinRewards ?? []);
     }
 
+    [Fact]
+    public void The_wheel_spins_on_a_test_progress_whose_window_is_open_now_for_a_day_and_its_querier_logs_in_when_asked()
+    {
+        using var player = ReturningPlayer.InScene(m_folder.FullName, SpinnerTestScene.NAME);
+        var manager = Engine.GameObject.FindObjectOfType<SpinnerTestSceneManager>()!;
+        var progress = manager.m_spinnerPlayerProgress!;
+
+        Assert.Equal(SpinnerTestSceneManager.SEGMENT_COUNT, progress.GetRawSegTierStatuses().Count);
+        Assert.Equal(TimeSpan.FromDays(1), progress.GetEndOfWindow() - progress.GetStartOfWindow());
+        Assert.True(progress.AreWeCurrentlyInTheWindow(new GubRewardWheelReliableTimeProvider()));
+        Assert.False(manager.SocialQuerier.IsLoggedIntoFacebook());
+        manager.SocialQuerier.LoginToFacebook();
+        Assert.True(manager.SocialQuerier.IsLoggedIntoFacebook());
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 }

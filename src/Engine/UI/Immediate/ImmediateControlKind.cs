@@ -1,0 +1,7 @@
+namespace Engine.UI.Immediate;
+
+public enum ImmediateControlKind
+{
+    Label,
+    Button,
+}
