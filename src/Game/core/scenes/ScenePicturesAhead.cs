@@ -16,7 +16,7 @@ public sealed class ScenePicturesAhead
 {
     private readonly Dictionary<SceneHelpers.Scene, Func<EngineRuntime, Task>> m_painters = new();
     private readonly Dictionary<SceneHelpers.Scene, Task> m_painting = new();
-    private readonly Dictionary<SceneHelpers.Scene, Action<EngineRuntime>> m_frameSteps = new();
+    private readonly Dictionary<SceneHelpers.Scene, Action<EngineRuntime>[]> m_frameSteps = new();
     private readonly Dictionary<SceneHelpers.Scene, Task> m_ready = new();
 
     /// <summary>What paints the scene's pictures, for the scene's builder to register with itself.</summary>
@@ -26,10 +26,11 @@ public sealed class ScenePicturesAhead
     /// <summary>
     /// What the scene's builder makes from its pictures on the frame's thread, once per run (objects
     /// the pictures go into, say), for the builder to register with its painter: a change of scene does
-    /// it in a frame of the scene being left, not in the frame that builds the scene.
+    /// it in frames of the scene being left, each step in a frame of its own, not in the frame that
+    /// builds the scene.
     /// </summary>
-    public static void RegisterFrameStep(EngineRuntime i_runtime, SceneHelpers.Scene i_scene, Action<EngineRuntime> i_step) =>
-        Of(i_runtime).m_frameSteps[i_scene] = i_step;
+    public static void RegisterFrameStep(EngineRuntime i_runtime, SceneHelpers.Scene i_scene, params Action<EngineRuntime>[] i_steps) =>
+        Of(i_runtime).m_frameSteps[i_scene] = i_steps;
 
     /// <summary>Starts painting the scene's pictures unless that was done; the task ends when they are all painted.</summary>
     public static Task Paint(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
@@ -46,7 +47,7 @@ public sealed class ScenePicturesAhead
 
     /// <summary>
     /// For a change of scene: the scene's pictures painted (started now unless they were), then its frame
-    /// step done in a frame of its own, the task ending a frame later so the scene is built in another.
+    /// steps done each in a frame of its own, the task ending a frame after the last so the scene is built in another.
     /// Once per run. With frames that do not follow the real clock, whose due frame waits for the
     /// painting, the builder does the step itself.
     /// </summary>
@@ -54,40 +55,42 @@ public sealed class ScenePicturesAhead
     {
         var painting = Paint(i_runtime, i_scene);
         var ahead = Of(i_runtime);
-        if (!i_runtime.FramesInRealTime || !ahead.m_frameSteps.TryGetValue(i_scene, out var step))
+        if (!i_runtime.FramesInRealTime || !ahead.m_frameSteps.TryGetValue(i_scene, out var steps) || steps.Length == 0)
         {
             return painting;
         }
 
         if (!ahead.m_ready.TryGetValue(i_scene, out var ready))
         {
-            ready = StepOncePainted(i_runtime, painting, step);
+            ready = StepOncePainted(i_runtime, painting, steps);
             ahead.m_ready.Add(i_scene, ready);
         }
 
         return ready;
     }
 
-    private static Task StepOncePainted(EngineRuntime i_runtime, Task i_painting, Action<EngineRuntime> i_step)
+    private static Task StepOncePainted(EngineRuntime i_runtime, Task i_painting, Action<EngineRuntime>[] i_steps)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         i_painting.ContinueWith(
-            _ => i_runtime.Dispatcher.Post(() =>
-            {
-                try
-                {
-                    i_step(i_runtime);
-                }
-                finally
-                {
-                    // Posted from a pump, it runs in the next frame's.
-                    i_runtime.Dispatcher.Post(done.SetResult);
-                }
-            }),
+            _ => i_runtime.Dispatcher.Post(() => Step(i_runtime, i_steps, 0, done)),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
         return done.Task;
+    }
+
+    private static void Step(EngineRuntime i_runtime, Action<EngineRuntime>[] i_steps, int i_index, TaskCompletionSource i_done)
+    {
+        try
+        {
+            i_steps[i_index](i_runtime);
+        }
+        finally
+        {
+            // Posted from a pump, it runs in the next frame's.
+            i_runtime.Dispatcher.Post(i_index + 1 < i_steps.Length ? () => Step(i_runtime, i_steps, i_index + 1, i_done) : i_done.SetResult);
+        }
     }
 
     private static ScenePicturesAhead Of(EngineRuntime i_runtime) => RuntimeSlot<ScenePicturesAhead>.GetOrCreate(i_runtime, static _ => new ScenePicturesAhead());

@@ -1,3 +1,4 @@
+using System.Collections;
 using CorvaneShared.Analytics;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
@@ -176,8 +177,12 @@ public sealed class GubNativeSharingManager : NativeSharingManager, IGubNativeSh
 
     public bool DoesImageExistOnDisk(ENativeSharingImageResourceType i_kind) => GetImageFilePathConstant(i_kind) is { } path && File.Exists(path);
 
-    /// <summary>Writes what the level's camera shows as "LevelStart.png", through this manager's own capture script.</summary>
-    public void RecordLevelStartScreenshot() => LevelStateNativeShareScreenshotUtil.RecordLevelStartScreenshot(LevelCaptureScript(ref m_levelStartCapture, "LevelStart"));
+    /// <summary>
+    /// Writes what the level's camera shows as "LevelStart.png", through this manager's own capture
+    /// script, a frame after play starts: a level that plays at once starts in the frame that first
+    /// draws it, which the capture's drawing and read-back would otherwise lengthen.
+    /// </summary>
+    public void RecordLevelStartScreenshot() => StartRoutine(RecordLevelStartAfterAFrame());
 
     /// <summary>Writes what the level's camera shows as "LevelEnd.png".</summary>
     public void RecordLevelEndScreenshot() => LevelStateNativeShareScreenshotUtil.RecordLevelEndScreenshot(LevelCaptureScript(ref m_levelEndCapture, "LevelEnd"));
@@ -210,6 +215,21 @@ public sealed class GubNativeSharingManager : NativeSharingManager, IGubNativeSh
         base.OnDestroy();
         RuntimeSlot<GubNativeSharingManager>.Clear(Runtime, this);
         RuntimeSlot<INativeSharingManager>.Clear(Runtime, this);
+    }
+
+    private IEnumerator RecordLevelStartAfterAFrame()
+    {
+        var camera = Engine.Rendering.Camera2D.Main;
+        var frame = Runtime.Clock.FrameCount;
+        yield return new Engine.WaitUntil(() => Runtime.Clock.FrameCount > frame);
+
+        // A level left meanwhile has nothing of its start left to show.
+        if (Engine.EngineObject.IsAlive(camera))
+        {
+            var script = LevelCaptureScript(ref m_levelStartCapture, "LevelStart");
+            script.CaptureCamera = camera;
+            LevelStateNativeShareScreenshotUtil.RecordLevelStartScreenshot(script);
+        }
     }
 
     /// <summary>The capture script of one level picture, made on first use and pointed at the camera of the level now shown.</summary>

@@ -98,6 +98,9 @@ public sealed class StoreCTA : TavrineBehaviour, IDeviceStorageUser, IXMLOverrid
 
     private IEnumerator LoadWithOverrides()
     {
+        // Not in the frame that subscribed, the scene's first on screen: the marker's first check is seconds away.
+        var frame = Runtime.Clock.FrameCount;
+        yield return new WaitUntil(() => Runtime.Clock.FrameCount > frame);
         yield return new WaitWhile(DeviceStorageManager.AreReadsBanned);
         m_bWaitingForXmlOverride = false;
         LoadStore();

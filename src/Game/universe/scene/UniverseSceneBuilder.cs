@@ -118,6 +118,7 @@ public static class UniverseSceneBuilder
             Build(i_runtime);
         });
         ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.Universe, PaintAhead);
+        ScenePicturesAhead.RegisterFrameStep(i_runtime, SceneHelpers.Scene.Universe, UniversePopupsWarmUp.Steps);
     }
 
     /// <summary>

@@ -99,6 +99,28 @@ public class SceneChangeTests
     }
 
     [Fact]
+    public void A_scenes_frame_steps_run_each_in_a_frame_of_its_own_in_the_scene_left_and_the_scene_is_built_after_the_last()
+    {
+        using var scenes = new SceneHost(i_bFramesInRealTime: true);
+        scenes.StartIn(Scene.Universe);
+        var steps = new List<(string Step, string Scene, long Frame)>();
+        ScenePicturesAhead.RegisterFrameStep(
+            scenes.Runtime,
+            Scene.Level,
+            i_runtime => steps.Add(("first", i_runtime.Scenes.ActiveScene.Name, i_runtime.Clock.FrameCount)),
+            i_runtime => steps.Add(("second", i_runtime.Scenes.ActiveScene.Name, i_runtime.Clock.FrameCount)));
+
+        GameRoot.TriggerNextScene(Scene.Level, 0f);
+        scenes.Host.Host.RunUntil("the level is built", () => scenes.ActiveScene == "Level", 60);
+        var first = steps[0].Frame;
+        Assert.Equal([("first", "Universe", first), ("second", "Universe", first + 1)], steps);
+
+        scenes.ChangeTo(Scene.Universe);
+        scenes.ChangeTo(Scene.Level);
+        Assert.Equal(2, steps.Count);
+    }
+
+    [Fact]
     public void What_a_scene_makes_from_its_pictures_on_the_frame_thread_is_made_once_in_a_frame_of_the_scene_left_and_the_scene_built_in_a_later_one()
     {
         using var scenes = new SceneHost(i_bFramesInRealTime: true);
