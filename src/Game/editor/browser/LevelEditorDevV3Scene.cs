@@ -164,7 +164,7 @@ public static class LevelEditorDevV3Scene
         return field;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
+    internal static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
     {
         var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
         row.Spacing = UiTheme.SPACING / 2f;
@@ -172,7 +172,7 @@ public static class LevelEditorDevV3Scene
         return row;
     }
 
-    private static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
+    internal static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
     {
         var button = MessageBoxBuilder.AddFace(i_row, i_name, i_bMain);
         button.OnClick += i_onClick;

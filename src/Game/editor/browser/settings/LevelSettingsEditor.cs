@@ -58,6 +58,9 @@ public sealed class LevelSettingsEditor : TavrineBehaviour
     /// <summary>The level's trap text names traps no row shows, so the rows cannot stand for it.</summary>
     public bool m_unsupportedTrapList;
     public int m_mayhemModeLength;
+
+    /// <summary>The trap rows' text as the level's trap text last left them.</summary>
+    private string m_shownTrapList = string.Empty;
     public readonly Dictionary<string, EditorTweakable> m_settingsTrapTweakable = new(StringComparer.Ordinal);
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LevelEditorDevV3Manager.LOG_COMPONENT);
@@ -373,7 +376,13 @@ public sealed class LevelSettingsEditor : TavrineBehaviour
         row.m_bRandomPortals = Flag(m_settingsRandomPortalsTweakable);
         row.m_levelTrapChance = LevelSettingsRules.Chance(m_settingsLevelTrapsTweakable?.GetFloatValue() ?? 0f);
         row.m_levelTraps = row.m_levelTrapChance > 0f ? LevelSettingsRules.RETRACTILE_SPIKE : string.Empty;
-        row.m_traps = SettingsTrapListToString();
+        // A trap text the rows cannot show stays while its rows are untouched, so that applying another
+        // change does not drop the trap names they leave out.
+        var traps = SettingsTrapListToString();
+        if (!m_unsupportedTrapList || !string.Equals(traps, m_shownTrapList, StringComparison.Ordinal))
+        {
+            row.m_traps = traps;
+        }
 
         if (Challenge is { } challenge)
         {
@@ -433,7 +442,8 @@ public sealed class LevelSettingsEditor : TavrineBehaviour
             }
         }
 
-        m_unsupportedTrapList = !string.Equals(i_traps, SettingsTrapListToString(), StringComparison.Ordinal);
+        m_shownTrapList = SettingsTrapListToString();
+        m_unsupportedTrapList = !string.Equals(i_traps, m_shownTrapList, StringComparison.Ordinal);
         if (m_unsupportedTrapList)
         {
             Log.Warning("Trap list \"" + i_traps + "\" is not fully supported by DevModeV3");

@@ -81,12 +81,12 @@ public static class LevelSettingsPopupBuilder
         {
             var nav = Row(i_window, "Navigation", NAV_HEIGHT);
             nav.Spacing = UiTheme.SPACING / 2f;
-            Sized(Labelled(nav, PREV_BUTTON_NAME, "<", false, i_settings.OnSettingsPrevButtonPressed), NAV_BUTTON_WIDTH);
+            Sized(LevelEditorDevV3Scene.Labelled(nav, PREV_BUTTON_NAME, "<", false, i_settings.OnSettingsPrevButtonPressed), NAV_BUTTON_WIDTH);
             i_browser.m_settingsWorldText = Caption(nav.RectTransform, "SettingsWorld", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleRight, FontStyle.Bold);
             i_browser.m_settingsWorldText.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
             i_browser.m_settingsLevelText = Box(nav.RectTransform, "SettingsLevel", NUMBER_LIMIT, LEVEL_FIELD_WIDTH);
             i_browser.m_settingsLevelText.Interactable = false;
-            Sized(Labelled(nav, NEXT_BUTTON_NAME, ">", false, i_settings.OnSettingsNextButtonPressed), NAV_BUTTON_WIDTH);
+            Sized(LevelEditorDevV3Scene.Labelled(nav, NEXT_BUTTON_NAME, ">", false, i_settings.OnSettingsNextButtonPressed), NAV_BUTTON_WIDTH);
 
             i_browser.m_settingsInfoText = Caption(i_window, "SettingsInfo", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleCenter);
             i_browser.m_settingsInfoText.GameObject.AddComponent<LayoutElement>().PreferredHeight = INFO_HEIGHT;
@@ -99,13 +99,13 @@ public static class LevelSettingsPopupBuilder
             LevelRows(content, i_settings);
             ChallengeRows(content, i_settings);
 
-            var edits = ButtonRow(i_window);
-            Labelled(edits, RESET_BUTTON_NAME, "Reset", false, i_settings.OnSettingsResetButtonPressed);
-            Labelled(edits, COPY_BUTTON_NAME, "Copy", false, i_settings.OnSettingsCopyButtonPressed);
-            Labelled(edits, PASTE_BUTTON_NAME, "Paste", false, i_settings.OnSettingsPasteButtonPressed);
-            var leave = ButtonRow(i_window);
-            Labelled(leave, SAVE_BUTTON_NAME, "Apply", false, i_settings.OnSettingsSaveButtonPressed);
-            Labelled(leave, CLOSE_BUTTON_NAME, "Apply and close", true, i_settings.OnSettingsCloseButtonPressed);
+            var edits = LevelEditorDevV3Scene.ButtonRow(i_window);
+            LevelEditorDevV3Scene.Labelled(edits, RESET_BUTTON_NAME, "Reset", false, i_settings.OnSettingsResetButtonPressed);
+            LevelEditorDevV3Scene.Labelled(edits, COPY_BUTTON_NAME, "Copy", false, i_settings.OnSettingsCopyButtonPressed);
+            LevelEditorDevV3Scene.Labelled(edits, PASTE_BUTTON_NAME, "Paste", false, i_settings.OnSettingsPasteButtonPressed);
+            var leave = LevelEditorDevV3Scene.ButtonRow(i_window);
+            LevelEditorDevV3Scene.Labelled(leave, SAVE_BUTTON_NAME, "Apply", false, i_settings.OnSettingsSaveButtonPressed);
+            LevelEditorDevV3Scene.Labelled(leave, CLOSE_BUTTON_NAME, "Apply and close", true, i_settings.OnSettingsCloseButtonPressed);
         });
         frame.Title.Value = "Level settings";
         frame.CloseButton!.OnClick += i_settings.OnSettingsCloseWithoutApplyButtonPressed;
@@ -121,10 +121,10 @@ public static class LevelSettingsPopupBuilder
             var text = Caption(i_window, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter);
             text.Value = "The settings of this level were changed. Apply them to the level, or discard them?";
             text.GameObject.AddComponent<LayoutElement>().PreferredHeight = 200f;
-            var answers = ButtonRow(i_window);
-            Labelled(answers, DISCARD_BUTTON_NAME, "Discard", false, i_settings.OnApplySettingsDiscardButtonPressed);
-            Labelled(answers, CANCEL_BUTTON_NAME, "Cancel", false, i_settings.OnApplySettingsCancelButtonPressed);
-            Labelled(answers, APPLY_BUTTON_NAME, "Apply", true, i_settings.OnApplySettingsApplyButtonPressed);
+            var answers = LevelEditorDevV3Scene.ButtonRow(i_window);
+            LevelEditorDevV3Scene.Labelled(answers, DISCARD_BUTTON_NAME, "Discard", false, i_settings.OnApplySettingsDiscardButtonPressed);
+            LevelEditorDevV3Scene.Labelled(answers, CANCEL_BUTTON_NAME, "Cancel", false, i_settings.OnApplySettingsCancelButtonPressed);
+            LevelEditorDevV3Scene.Labelled(answers, APPLY_BUTTON_NAME, "Apply", true, i_settings.OnApplySettingsApplyButtonPressed);
         });
         frame.Title.Value = "Apply changes?";
         i_browser.m_applySettingsPopup = root;
@@ -304,22 +304,6 @@ public static class LevelSettingsPopupBuilder
         row.ChildForceExpandWidth = false;
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = i_height;
         return row;
-    }
-
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
-    {
-        var row = Row(i_parent, "Buttons", UiTheme.BUTTON_HEIGHT);
-        row.ChildForceExpandWidth = true;
-        row.Spacing = UiTheme.SPACING / 2f;
-        return row;
-    }
-
-    private static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
-    {
-        var button = MessageBoxBuilder.AddFace(i_row, i_name, i_bMain);
-        button.OnClick += i_onClick;
-        MessageBoxBuilder.FaceLabel(button, i_bMain, "Label").Value = i_text;
-        return button;
     }
 
     private static void Sized(Button i_button, float i_width)

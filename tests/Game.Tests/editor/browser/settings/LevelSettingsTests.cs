@@ -75,13 +75,19 @@ public sealed class LevelSettingsTests : IDisposable
         player.Tap(SAVE_BUTTON_NAME);
         Assert.Equal("TrapFire TrapSaw", row.m_traps);
 
-        // A name no row knows is left out and warned about, and the trap text then never counts as a change.
+        // A name no row knows is left out of the rows and warned about; the trap text then never counts as a change.
         row.m_traps = "TrapFire TrapLava TrapMine";
         var logged = player.Game.Log.Entries.Count;
         player.Tap(RESET_BUTTON_NAME);
         Assert.Equal(["Trap list \"TrapFire TrapLava TrapMine\" is not fully supported by DevModeV3"], player.Game.Log.Entries.Skip(logged).Where(static i_e => i_e.Level == LogLevel.Warning).Select(static i_e => i_e.Message));
         Assert.Equal(["TrapFire", "TrapMine"], TopRows(settings, 2));
         Assert.True(settings.CompareSettingsToLevel());
+
+        // Another change applied keeps the name the rows leave out; a trap tapped writes what the rows say.
+        player.Fill(SEED_ROW_NAME, "12").Tap(SAVE_BUTTON_NAME);
+        Assert.Equal((12, "TrapFire TrapLava TrapMine"), (row.m_seed, row.m_traps));
+        player.ToggleTrap("TrapSaw").Tap(SAVE_BUTTON_NAME);
+        Assert.Equal("TrapFire TrapMine TrapSaw", row.m_traps);
     }
 
     /// <summary>Darkness, keys and random portals count as changes: leaving the level asks first.</summary>
