@@ -68,6 +68,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
     public InputField? m_loadSeasonInputField;
     public InputField? m_loadLevelInputField;
     public Instantiator? m_instantiator;
+    public LevelSettingsEditor? m_settings;
 
     /// <summary>Coloured exits found on the shown edited level; none left takes the colour symbols off every entrance.</summary>
     public int ColoredExitsCount
@@ -208,9 +209,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
 
     // ---- Settings, history and re-rolls: filled by the settings popup and the randomiser ----------------
 
-    public void OnLevelSettingsButtonPressed()
-    {
-    }
+    public void OnLevelSettingsButtonPressed() => m_settings?.OnLevelSettingsButtonPressed();
 
     public void OnRandomiseButtonPressed()
     {
@@ -225,27 +224,19 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
     }
 
     /// <summary>Shows the shown level's rows in the settings popup.</summary>
-    public void SetupSettings()
-    {
-    }
+    public void SetupSettings() => m_settings?.SetupSettings();
 
     /// <summary>Keeps the settings rows' toggles before the shown level changes.</summary>
-    public void BackupSettings()
-    {
-    }
+    public void BackupSettings() => m_settings?.BackupSettings();
 
     /// <summary>Gives the settings rows back the toggles kept for the shown level.</summary>
-    public void RestoreSettings()
-    {
-    }
+    public void RestoreSettings() => m_settings?.RestoreSettings();
 
     /// <summary>How many earlier versions of the shown level its history holds.</summary>
-    public int HistoryLength() => 0;
+    public int HistoryLength() => m_settings?.GetLevelHistory()?.Count ?? 0;
 
     /// <summary>Forgets every level's history and kept toggles, as a newly loaded world or season starts afresh.</summary>
-    public void ClearHistories()
-    {
-    }
+    public void ClearHistories() => LevelSettingsHistory.Of(Runtime).Clear();
 
     // ---- Level lookup and set-up -----------------------------------------------------------------------
 
@@ -443,7 +434,7 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
     ];
 
     /// <summary>A key typed into a box of the scene is the box's, never a shortcut.</summary>
-    private static bool IsTyping()
+    public static bool IsTyping()
     {
         foreach (var field in GameObject.FindObjectsOfType<InputField>())
         {

@@ -19,6 +19,7 @@ public static class LevelEditorDevV3Scene
     public const string PREV_BUTTON_NAME = "BtnPrevLevel";
     public const string NEXT_BUTTON_NAME = "BtnNextLevel";
     public const string LOAD_BUTTON_NAME = "BtnLoad";
+    public const string SETTINGS_BUTTON_NAME = "BtnLevelSettings";
     public const string EDIT_BUTTON_NAME = "BtnEdit";
     public const string PLAY_BUTTON_NAME = "BtnPlay";
     public const string EXIT_BUTTON_NAME = "BtnExit";
@@ -78,6 +79,7 @@ public static class LevelEditorDevV3Scene
         var popups = new GameObject(i_runtime, "BrowserPopups").AddComponent<Canvas>();
         popups.SortOrder = POPUP_SORT_ORDER;
         LoadPopup(popups.RectTransform, browser);
+        LevelSettingsPopupBuilder.Build(popups.RectTransform, browser);
         return browser;
     }
 
@@ -100,6 +102,7 @@ public static class LevelEditorDevV3Scene
         var browsing = ButtonRow(strip);
         Labelled(browsing, PREV_BUTTON_NAME, "< Prev", false, i_browser.OnPrevButtonPressed);
         Labelled(browsing, LOAD_BUTTON_NAME, "Load", false, i_browser.OnLoadButtonPressed);
+        i_browser.m_btnLevelSettings = Labelled(browsing, SETTINGS_BUTTON_NAME, "Settings", false, i_browser.OnLevelSettingsButtonPressed);
         Labelled(browsing, NEXT_BUTTON_NAME, "Next >", false, i_browser.OnNextButtonPressed);
         var actions = ButtonRow(strip);
         Labelled(actions, EXIT_BUTTON_NAME, "Exit", false, i_browser.OnLoadExitButtonPressed);
@@ -161,7 +164,7 @@ public static class LevelEditorDevV3Scene
         return field;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
+    internal static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
     {
         var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
         row.Spacing = UiTheme.SPACING / 2f;
@@ -169,7 +172,7 @@ public static class LevelEditorDevV3Scene
         return row;
     }
 
-    private static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
+    internal static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
     {
         var button = MessageBoxBuilder.AddFace(i_row, i_name, i_bMain);
         button.OnClick += i_onClick;
