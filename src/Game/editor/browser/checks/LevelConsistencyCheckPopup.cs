@@ -237,7 +237,7 @@ public sealed class LevelConsistencyCheckPopup : Behaviour
         };
         if (m_failReasonText is not null)
         {
-            m_failReasonText.Value = FAILURE_PREFIX + reason + (i_result == ELoad.NoLevels ? string.Empty : LevelConsistencyCheckManager.LevelFilePath(i_levelName));
+            m_failReasonText.Value = ColourTagCloser.Close(FAILURE_PREFIX + reason + (i_result == ELoad.NoLevels ? string.Empty : LevelConsistencyCheckManager.LevelFilePath(i_levelName)));
         }
 
         m_failPopup?.SetActive(true);

@@ -47,12 +47,13 @@ public static class LevelConsistencyCheckPopupBuilder
     private const float CASE_BUTTON_HEIGHT = 96f;
     private const int CASE_BUTTON_FONT_SIZE = 32;
     private const float TAG_CELL_HEIGHT = 84f;
-    private const float TICK_SIZE = 56f;
-    private const int TAG_FONT_SIZE = 28;
+    private const float TICK_SIZE = 50f;
+    /// <summary>Small enough for the longest tag name, "ElectricTrapZapper", to fit its cell.</summary>
+    private const int TAG_FONT_SIZE = 25;
     private const int TAG_COLUMNS = 3;
-    private const float RESULT_HEIGHT = 360f;
-    private const int RESULT_FONT_SIZE = 32;
-    private const float ICON_WIDTH = 150f;
+    private const float RESULT_HEIGHT = 340f;
+    private const int RESULT_FONT_SIZE = 34;
+    private const float ICON_WIDTH = 124f;
     private const float ICON_HEIGHT = 70f;
 
     private static readonly Color s_item = new(0.2f, 0.17f, 0.27f);
@@ -197,6 +198,7 @@ public static class LevelConsistencyCheckPopupBuilder
         var buttons = new GameObject(runtime, "Buttons", i_root.Transform).AddComponent<VerticalLayoutGroup>();
         buttons.Spacing = UiTheme.SPACING / 3f;
         buttons.ChildForceExpandHeight = false;
+        buttons.ChildAlignment = TextAnchor.MiddleCenter;
         var rect = buttons.RectTransform;
         rect.AnchorMin = new Vector2(1f, 0.5f);
         rect.AnchorMax = new Vector2(1f, 0.5f);
@@ -229,7 +231,7 @@ public static class LevelConsistencyCheckPopupBuilder
         label.RaycastTarget = false;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UiTheme.Stretch(label.RectTransform);
-        label.RectTransform.OffsetMin = new Vector2(TICK_SIZE + 28f, 0f);
+        label.RectTransform.OffsetMin = new Vector2(TICK_SIZE + 26f, 0f);
         box.m_text = label;
 
         var toggle = i_root.AddComponent<Toggle>();

@@ -26,7 +26,7 @@ public sealed class LevelConsistencyCheckResultsBox : Behaviour
         var passed = i_result.CheckPassTime(true) && i_result.CheckRescueTarget();
         if (m_levelResultsText is not null)
         {
-            m_levelResultsText.Value = ResultText(i_result);
+            m_levelResultsText.Value = ColourTagCloser.Close(ResultText(i_result));
         }
 
         m_passIcon?.SetActive(passed);

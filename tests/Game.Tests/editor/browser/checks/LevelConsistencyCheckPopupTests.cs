@@ -113,7 +113,7 @@ public sealed class LevelConsistencyCheckPopupTests : IDisposable
         TapButton(LevelConsistencyCheckPopupBuilder.RUN_ALL_BUTTON_NAME);
 
         Assert.Contains(m_ui.Log.Entries, static i_e => i_e.Message == "[LevelConsistencyCheckPopup::RunAllChecksButton]: Running consistency checks on 1 level");
-        Assert.Equal("Level failed to load - PlayTestManager not found:\n\n<color=red>" + LevelConsistencyCheckManager.LevelFilePath("Cave_01"), popup.m_failReasonText!.Value);
+        Assert.Equal("Level failed to load - PlayTestManager not found:\n\n<color=red>" + LevelConsistencyCheckManager.LevelFilePath("Cave_01") + "</color>", popup.m_failReasonText!.Value);
         Assert.True(popup.m_failPopup!.ActiveSelf);
         Assert.Equal(["Cave_01"], ListedNames(popup));
     }
@@ -141,7 +141,7 @@ public sealed class LevelConsistencyCheckPopupTests : IDisposable
         m_ui.Tap(Boxes(popup)[1].GameObject.Transform.Find("Buttons/" + LevelConsistencyCheckPopupBuilder.CASE_PLAY_BUTTON_NAME)!.GameObject);
 
         Assert.Same(second, Assert.Single(LevelConsistencyCheckSession.Of(m_ui.Runtime).ActiveLevels));
-        Assert.EndsWith(LevelConsistencyCheckManager.LevelFilePath("Second"), popup.m_failReasonText!.Value, StringComparison.Ordinal);
+        Assert.EndsWith(LevelConsistencyCheckManager.LevelFilePath("Second") + "</color>", popup.m_failReasonText!.Value, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -156,7 +156,8 @@ public sealed class LevelConsistencyCheckPopupTests : IDisposable
 
         popup.ReportLevelLoadFailure(i_result, "Cave_02");
 
-        Assert.Equal(i_text.Replace('/', Path.DirectorySeparatorChar), popup.m_failReasonText!.Value);
+        Assert.Equal(ColourTagCloser.Close(i_text.Replace('/', Path.DirectorySeparatorChar)), popup.m_failReasonText!.Value);
+        Assert.DoesNotContain('<', popup.m_failReasonText.VisibleText);
         Assert.True(popup.m_failPopup!.ActiveSelf);
     }
 
@@ -178,6 +179,7 @@ public sealed class LevelConsistencyCheckPopupTests : IDisposable
         Assert.True(popup.m_resultsGroup!.ActiveSelf);
         Assert.Equal("Cave_03", popup.m_levelName!.Value);
         Assert.Equal(["33.00", "22.00", "11.00"], ShownTimes(popup));
+        Assert.StartsWith("Completion time - 33.00\nGimbols Saved - 3\n", popup.m_resultsTemplate!.m_levelResultsText!.VisibleText, StringComparison.Ordinal);
 
         // Opened again, the page is filled afresh rather than piling up boxes.
         TapButton(LevelConsistencyCheckPopupBuilder.RESULTS_BACK_BUTTON_NAME);
