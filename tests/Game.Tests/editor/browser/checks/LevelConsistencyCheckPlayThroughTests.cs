@@ -52,6 +52,18 @@ public sealed class LevelConsistencyCheckPlayThroughTests : IDisposable
         Assert.True(popup.m_resultsTemplate.m_passIcon!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_developer_popup_opens_over_the_universe_and_its_play_button_launches_the_cases_level()
+    {
+        using var player = EditorFromUniverse.OpenUniverse(m_folder.FullName);
+
+        Kestrune.DevTools.DeveloperPopups.OwnPopups[Kestrune.DevTools.ConsistencyCheckDeveloperPopup.NAME](player.Runtime);
+        player.Tap(LevelConsistencyCheckPopupBuilder.CASE_PLAY_BUTTON_NAME, "EditedLevels01").WaitForScene(s_level);
+
+        Assert.True(PlayTestManager.Get!.IsPlayTesting);
+        Assert.Equal("EditedLevels01", PlayTestManager.Get.FileName);
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
     private static LevelConsistencyCheckPopup? Popup() => GameObject.FindObjectOfType<LevelConsistencyCheckPopup>();
