@@ -87,7 +87,7 @@ public sealed class DesktopCommandLineTests
     [Theory]
     [InlineData("--popup needs a value", "--dev", "--popup")]
     [InlineData("--popup needs a value", "--dev", "--popup", "--scene", "Store")]
-    [InlineData("--popup rewardwheeldailypopupmanager names no popup: the popups are WelcomePopup, EnergyBarUnlockedPopup, XPLevelUpSequence, BacklogEggOpeningHandler, RuleOfferPopupController, RewardWheelDailyPopupManager, RewardWheelOfflinePopupManager, UniversePiggyBankPopup, AccountAtRiskPopup, EggcellentOfferPopup, TaskPopup, test-ad, CloudSaveViewerPopup, free-ad-reward, support-faq, profile, referral, share, sign-in, achievements, DeeplinkPopupManager, crm-ticket-list", "--dev", "--popup", "rewardwheeldailypopupmanager")]
+    [InlineData("--popup rewardwheeldailypopupmanager names no popup: the popups are WelcomePopup, EnergyBarUnlockedPopup, XPLevelUpSequence, BacklogEggOpeningHandler, RuleOfferPopupController, RewardWheelDailyPopupManager, RewardWheelOfflinePopupManager, UniversePiggyBankPopup, AccountAtRiskPopup, EggcellentOfferPopup, TaskPopup, test-ad, CloudSaveViewerPopup, free-ad-reward, support-faq, profile, referral, share, sign-in, achievements, DeeplinkPopupManager, crm-ticket-list, consistency-check", "--dev", "--popup", "rewardwheeldailypopupmanager")]
     [InlineData("--popup opens a popup for development, which is off for players: give --dev with it", "--popup", "RewardWheelDailyPopupManager")]
     [InlineData("--popup opens one popup; give it once", "--dev", "--popup", "RewardWheelDailyPopupManager", "--popup", "EnergyBarUnlockedPopup")]
     public void A_popup_missing_unknown_repeated_or_without_the_developer_tools_is_refused(string said, params string[] args)

@@ -105,7 +105,7 @@ public sealed class PopupShortcutTests : IDisposable
         { true, RewardWheelOfflinePopupManager.POPUP_ID, LogLevel.Warning, "The universe scene has no popup 'RewardWheelOfflinePopupManager'" },
         {
             true, "rewardwheeldailypopupmanager", LogLevel.Error,
-            "No popup is known as 'rewardwheeldailypopupmanager': the popups are WelcomePopup, EnergyBarUnlockedPopup, XPLevelUpSequence, BacklogEggOpeningHandler, RuleOfferPopupController, RewardWheelDailyPopupManager, RewardWheelOfflinePopupManager, UniversePiggyBankPopup, AccountAtRiskPopup, EggcellentOfferPopup, TaskPopup, test-ad, CloudSaveViewerPopup, free-ad-reward, support-faq, profile, referral, share, sign-in, achievements, DeeplinkPopupManager, crm-ticket-list"
+            "No popup is known as 'rewardwheeldailypopupmanager': the popups are WelcomePopup, EnergyBarUnlockedPopup, XPLevelUpSequence, BacklogEggOpeningHandler, RuleOfferPopupController, RewardWheelDailyPopupManager, RewardWheelOfflinePopupManager, UniversePiggyBankPopup, AccountAtRiskPopup, EggcellentOfferPopup, TaskPopup, test-ad, CloudSaveViewerPopup, free-ad-reward, support-faq, profile, referral, share, sign-in, achievements, DeeplinkPopupManager, crm-ticket-list, consistency-check"
         },
         { false, RewardWheelDailyPopupManager.POPUP_ID, LogLevel.Error, "Popups open from the command line only with the developer tools on; 'RewardWheelDailyPopupManager' was not opened" },
     };

@@ -37,6 +37,7 @@ public static class DeveloperPopups
         AchievementsDeveloperPopup.NAME,
         DeeplinkDeveloperPopup.NAME,
         CrmTicketListDeveloperPopup.NAME,
+        ConsistencyCheckDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -53,6 +54,7 @@ public static class DeveloperPopups
         [AchievementsDeveloperPopup.NAME] = AchievementsDeveloperPopup.Open,
         [DeeplinkDeveloperPopup.NAME] = DeeplinkDeveloperPopup.Open,
         [CrmTicketListDeveloperPopup.NAME] = CrmTicketListDeveloperPopup.Open,
+        [ConsistencyCheckDeveloperPopup.NAME] = ConsistencyCheckDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

@@ -107,6 +107,7 @@ public static class LevelEditorDevV3Scene
         var actions = ButtonRow(strip);
         Labelled(actions, EXIT_BUTTON_NAME, "Exit", false, i_browser.OnLoadExitButtonPressed);
         Labelled(actions, EDIT_BUTTON_NAME, "Edit", false, i_browser.OnEditButtonPressed);
+        Labelled(actions, LevelConsistencyCheckPopupBuilder.CHECKS_BUTTON_NAME, "Checks", false, () => LevelConsistencyCheckPopupBuilder.Open(i_browser.Runtime));
         Labelled(actions, PLAY_BUTTON_NAME, "Play", true, i_browser.OnPlayButtonPressed);
     }
 
