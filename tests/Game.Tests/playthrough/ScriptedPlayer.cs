@@ -236,24 +236,30 @@ public sealed class ScriptedPlayer : IDisposable
     private ScriptedPlayer TapWhenClear(Func<GameObject?> i_find, string i_what, float i_maxSeconds)
     {
         GameObject? target = null;
-        GameObject? cover = null;
+        string? obstacle = null;
         var until = GameTime + i_maxSeconds;
-        Game.RunUntil($"'{i_what}' is shown and can be pressed", () => (target = WhenPressable(i_find())) is not null && (cover = CoverOf(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
+        Game.RunUntil($"'{i_what}' is shown and can be pressed", () => (target = WhenPressable(i_find())) is not null && (obstacle = ObstacleTo(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
         Assert.True(target is not null, $"'{i_what}' was not shown and pressable within {i_maxSeconds} s of game time (scene {Game.ActiveScene})");
         var point = ScriptedInputSource.ScreenPointOf(target);
-        if (cover is not null)
+        if (obstacle is not null)
         {
-            throw new InvalidOperationException($"A tap on '{i_what}' at {point} lands on '{cover.Name}', which covers it");
+            throw new InvalidOperationException($"A tap on '{i_what}' at {point} {obstacle}");
         }
 
         return TapAt(point);
     }
 
-    /// <summary>What a tap on the target's middle would reach in its place; none when the tap reaches it.</summary>
-    private static GameObject? CoverOf(GameObject i_target)
+    /// <summary>Why a tap on the target's middle would not reach it; none when it would.</summary>
+    private static string? ObstacleTo(GameObject i_target)
     {
         var hit = EventSystem.Current?.Raycast(ScriptedInputSource.ScreenPointOf(i_target));
-        return hit is null || hit == i_target || hit.Transform.IsChildOf(i_target.Transform) ? null : hit;
+        if (hit is null)
+        {
+            // A control scrolled out of its list's view, or off the screen, takes no tap; objects of the world are reached otherwise.
+            return EventSystem.Current is not null && i_target.GetComponent<RectTransform>() is not null ? "reaches nothing: it lies outside the screen or its view" : null;
+        }
+
+        return hit == i_target || hit.Transform.IsChildOf(i_target.Transform) ? null : $"lands on '{hit.Name}', which covers it";
     }
 
     private static GameObject? Pressable(string i_name) => WhenPressable(GameObject.Find(i_name));

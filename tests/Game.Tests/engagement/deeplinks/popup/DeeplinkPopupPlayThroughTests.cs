@@ -75,8 +75,9 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
         Assert.Equal(2, Metagame.Instance!.CurrentWorld);
 
         // The move goes to the player's public profile as the universe settles; the game ends once those pushes are over.
+        // A push the server had before the count began may still be answered after it, so the answers may be one ahead.
         player.Wait(3f);
-        player.WaitForBackend("the moved profile is pushed", () => ProfilePushes() > pushesBefore && Volatile.Read(ref pushesHandedBack) == ProfilePushes() - pushesBefore);
+        player.WaitForBackend("the moved profile is pushed", () => ProfilePushes() > pushesBefore && Volatile.Read(ref pushesHandedBack) >= ProfilePushes() - pushesBefore);
     }
 
     public void Dispose()
