@@ -7,6 +7,7 @@ namespace Engine.UI;
 /// A control showing the chosen option in its caption; tapping it opens a list of the options
 /// below it (above when there is no room), on top of its canvas, with a screen-wide blocker
 /// behind the list so a tap elsewhere closes it. Picking an item sets <see cref="Value"/>.
+/// A list taller than the room on that side is cut to the room and scrolls, opened on the chosen item.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
@@ -14,6 +15,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private int _value;
     private GameObject? _list;
     private GameObject? _blocker;
+    private Transform? _items;
     private Text? _captionText;
 
     public event Action<int>? OnValueChanged;
@@ -109,11 +111,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         _blocker.AddComponent<Button>().OnClick += Hide;
 
         _list = new GameObject(Runtime, "Dropdown List", root);
-        PlaceList(RectTransform.GetOrAdd(_list), canvas);
+        var listRect = RectTransform.GetOrAdd(_list);
+        PlaceList(listRect, canvas);
         _list.AddComponent<Image>().Color = ListColor;
+        _items = listRect.SizeDelta.Y < FullHeight ? ScrollingItems(listRect) : _list.Transform;
         for (var i = 0; i < _options.Count; i++)
         {
-            AddItem(_list.Transform, i);
+            AddItem(_items, i);
         }
 
         OnShown?.Invoke();
@@ -133,7 +137,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             RefreshCaption();
         }
 
-        if (IsExpanded && _list!.Transform.GetChild(index).Find("Label")?.GameObject.GetComponent<Text>() is { } label)
+        if (IsExpanded && _items!.GetChild(index).Find("Label")?.GameObject.GetComponent<Text>() is { } label)
         {
             label.Value = text;
         }
@@ -145,6 +149,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Destroy(_blocker);
         _list = null;
         _blocker = null;
+        _items = null;
     }
 
     protected internal override void OnEnable()
@@ -183,22 +188,46 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         }
     }
 
+    private float FullHeight => ItemHeight * _options.Count;
+
     /// <summary>The list hangs from the dropdown's bottom edge, or stands on its top edge when
-    /// the screen has more room above. Canvas units run up from the canvas's bottom-left.</summary>
+    /// the screen has more room above; it is no taller than that room, but always shows one item.
+    /// Canvas units run up from the canvas's bottom-left.</summary>
     private void PlaceList(RectTransform list, Canvas canvas)
     {
         var scale = canvas.ScaleFactor;
         var screenHeight = canvas.RectTransform.ScreenRect.Height;
         var owner = RectTransform.ScreenRect;
-        var height = ItemHeight * _options.Count;
         var below = (screenHeight - owner.YMax) / scale;
         var above = owner.Y / scale;
-        var opensDown = below >= height || below >= above;
+        var opensDown = below >= FullHeight || below >= above;
+        var height = Math.Min(FullHeight, Math.Max(opensDown ? below : above, ItemHeight));
         list.AnchorMin = Vector2.Zero;
         list.AnchorMax = Vector2.Zero;
         list.Pivot = new Vector2(0f, opensDown ? 1f : 0f);
         list.SizeDelta = new Vector2(owner.Width / scale, height);
         list.AnchoredPosition = new Vector2(owner.X / scale, (screenHeight - (opensDown ? owner.YMax : owner.Y)) / scale);
+    }
+
+    /// <summary>Makes the cut list a clipped, vertically scrolling view over a column of all the
+    /// items, moved so the chosen item sits in the middle of the view (or as near as the ends allow).</summary>
+    private Transform ScrollingItems(RectTransform list)
+    {
+        _list!.AddComponent<RectMask2D>();
+        var scroll = _list.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+
+        var content = RectTransform.GetOrAdd(new GameObject(Runtime, "Content", list.Transform));
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, FullHeight);
+        var view = list.SizeDelta.Y;
+        var centred = (_value * ItemHeight) - ((view - ItemHeight) / 2f);
+        content.AnchoredPosition = new Vector2(0f, Math.Clamp(centred, 0f, FullHeight - view));
+        scroll.Content = content;
+        return content.Transform;
     }
 
     private void AddItem(Transform list, int index)
