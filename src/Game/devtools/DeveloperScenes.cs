@@ -10,7 +10,6 @@ public static class DeveloperScenes
     private static readonly HashSet<string> s_names = new(StringComparer.Ordinal)
     {
         SceneHelpers.SceneToString(SceneHelpers.Scene.Cheats),
-        SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditorDevV3),
         AssetSheetSceneBuilder.NAME,
         CharacterSheetSceneBuilder.NAME,
         VideoDevelopmentSceneBuilder.NAME,

@@ -43,7 +43,6 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData(2, "--scene Noof names no scene: the scenes are Universe, Store, Tribes,", "Noof")]
     [InlineData(2, "--scene universe names no scene", "universe")]
     [InlineData(2, "--scene Cheats is a developer scene, which is off for players: give --dev with it", "Cheats")]
-    [InlineData(2, "--scene LevelEditorDevV3 is a developer scene, which is off for players: give --dev with it", "LevelEditorDevV3")]
     [InlineData(2, "--scene GimbolCostumeTester is a developer scene, which is off for players: give --dev with it", "GimbolCostumeTester")]
     [InlineData(0, "Scene 'GimbolCostumeTester' is open", "GimbolCostumeTester", "--dev")]
     public void A_scene_is_opened_after_start_up_by_its_member_or_registered_name_and_any_other_exits_with_two_before_anything_is_saved(

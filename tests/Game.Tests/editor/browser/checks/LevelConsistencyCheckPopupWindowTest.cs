@@ -33,8 +33,8 @@ public sealed class LevelConsistencyCheckPopupWindowTest : IDisposable
 
     private sealed class PopupDriver : Behaviour
     {
-        public const string LIST_PICTURE = "consistency-check-popup";
-        public const string RESULTS_PICTURE = "consistency-check-results";
+        public const string LIST_PICTURE = "consistency-list";
+        public const string RESULTS_PICTURE = "consistency-results";
         public const string TAGS_PICTURE = "consistency-check-tags";
 
         private bool m_bTaking;

@@ -27,7 +27,7 @@ public sealed class LevelSettingsWindowTest : IDisposable
 
     private sealed class SettingsDriver : Behaviour
     {
-        public const string PICTURE = "level-browser-settings";
+        public const string PICTURE = "browser-settings";
 
         private const float TRAPS_SCROLL = 620f;
 
