@@ -9,13 +9,12 @@ namespace Kestrune.FrontEnd;
 
 /// <summary>
 /// The crowd creature's template: the level creature's figure and frames on a rig with the dance
-/// animator and its ripple timer, standing on a soft shadow. The frames are painted once per runtime,
-/// on a worker when the scene that shows them is coming.
+/// animator and its ripple timer, standing on a soft shadow. The rig is named as a level creature's, the
+/// name the costume rules dress (<see cref="GimbolRigParts"/>), so a collected creature wears its costume
+/// in a crowd too. The frames are painted once per runtime, on a worker when the scene that shows them is coming.
 /// </summary>
 public sealed class FEGimbolTemplate
 {
-    public const string RIG_NAME = "rig";
-
     /// <summary>The shadow sits just behind the feet.</summary>
     private const float SHADOW_DEPTH = 0.01f;
 
@@ -42,7 +41,7 @@ public sealed class FEGimbolTemplate
         shadow.Sprite = FEGimbolArt.Of(runtime).Get(FEGimbolArt.SHADOW);
         shadow.Transform.LocalPosition = new Vector3(0f, 0f, SHADOW_DEPTH);
 
-        var rig = new GameObject(runtime, RIG_NAME, i_root.Transform);
+        var rig = new GameObject(runtime, Gimbol.RIG_NAME, i_root.Transform);
         rig.AddComponent<SpriteRenderer>().Sprite = m_looks.Get(GimbolLooks.WALK + 0);
         rig.AddComponent<Animator>().Controller = m_controller;
         rig.AddComponent<Animate>();

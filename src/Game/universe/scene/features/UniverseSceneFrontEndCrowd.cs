@@ -125,7 +125,7 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
         {
             var vip = i < collected.Count ? collections.GetVIP(collected[i]) : null;
             GubCostumeSwapUtil.ChangeAppearanceForUI(i_gimbols[i].GameObject, vip is not null, vip, true);
-            if (i_gimbols[i].Transform.Find(FEGimbolTemplate.RIG_NAME)?.GameObject.GetComponent<SpriteRenderer>() is { TextureOverride: null } figure)
+            if (i_gimbols[i].Transform.Find(Gimbol.RIG_NAME)?.GameObject.GetComponent<SpriteRenderer>() is { TextureOverride: null } figure)
             {
                 figure.Color = GimbolLooks.TintOf(s_plainColours[i % s_plainColours.Length]);
             }
