@@ -80,7 +80,7 @@ public static class LevelRandomiseBuilder
         root.SetActive(false);
     }
 
-    /// <summary>A row to tap with a tick box and its label; the shipped label of the level's choice is fixed, the other's is the browser's.</summary>
+    /// <summary>A choice to tap: a tick box and a label, "This level" until the popup names the other choice "World" or "Season" as it opens.</summary>
     private static (GameObject Tick, Text Label) Choice(RectTransform i_window, string i_name, Action i_onPressed)
     {
         var runtime = i_window.GameObject.Runtime;
