@@ -211,17 +211,11 @@ public sealed class LevelEditorDevV3Manager : TavrineBehaviour
 
     public void OnLevelSettingsButtonPressed() => m_settings?.OnLevelSettingsButtonPressed();
 
-    public void OnRandomiseButtonPressed()
-    {
-    }
+    public void OnRandomiseButtonPressed() => GetComponent<LevelRandomiser>()?.OnRandomiseButtonPressed();
 
-    public void OnPrevRandomButtonPressed()
-    {
-    }
+    public void OnPrevRandomButtonPressed() => GetComponent<LevelRandomiser>()?.OnPrevRandomButtonPressed();
 
-    public void OnLevelTrapFixButtonPressed()
-    {
-    }
+    public void OnLevelTrapFixButtonPressed() => GetComponent<LevelRandomiser>()?.OnLevelTrapFixButtonPressed();
 
     /// <summary>Shows the shown level's rows in the settings popup.</summary>
     public void SetupSettings() => m_settings?.SetupSettings();

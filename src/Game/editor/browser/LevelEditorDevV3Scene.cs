@@ -109,6 +109,7 @@ public static class LevelEditorDevV3Scene
         Labelled(actions, EDIT_BUTTON_NAME, "Edit", false, i_browser.OnEditButtonPressed);
         Labelled(actions, LevelConsistencyCheckPopupBuilder.CHECKS_BUTTON_NAME, "Checks", false, () => LevelConsistencyCheckPopupBuilder.Open(i_browser.Runtime));
         Labelled(actions, PLAY_BUTTON_NAME, "Play", true, i_browser.OnPlayButtonPressed);
+        LevelRandomiseBuilder.Build(strip, i_browser);
     }
 
     /// <summary>A world or a season, and a level in it; each box's hint says what it takes.</summary>

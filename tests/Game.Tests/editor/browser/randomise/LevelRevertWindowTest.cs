@@ -1,0 +1,68 @@
+using System.Collections;
+using Engine;
+using Game.Tests.Core.Capture;
+using Kestrune;
+using Kestrune.Editor;
+using TestSupport;
+
+namespace Game.Tests.Editor.Browser.Randomise;
+
+/// <summary>The level browser in a window over a re-rolled level of world 4, with its re-roll row and the revert popup open on the whole-world choice, kept as a picture.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelRevertWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-revert-window-");
+
+    [WindowFact]
+    public void The_revert_popup_offers_this_level_or_the_whole_world_over_the_browser()
+    {
+        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<RevertDriver>(m_folder.FullName, "HardSetUniverseProgress:1", i_scene: SceneHelpers.Scene.LevelEditorDevV3);
+
+        Assert.Equal(LevelRevertPopup.WORLD_CHOICE, driver.ChoiceShown);
+        Assert.True(File.Exists(ScreenArtifacts.PathFor(RevertDriver.BROWSER_PICTURE)));
+        Assert.True(File.Exists(ScreenArtifacts.PathFor(RevertDriver.PICTURE)));
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private sealed class RevertDriver : Behaviour
+    {
+        public const string PICTURE = "level-browser-revert";
+        public const string BROWSER_PICTURE = "level-browser-randomised";
+
+        private bool m_bTaking;
+
+        public string ChoiceShown { get; private set; } = string.Empty;
+
+        protected override void Update()
+        {
+            if (m_bTaking || GameObject.FindObjectOfType<LevelEditorDevV3Manager>() is not { m_levelText.Value.Length: > 0 } browser)
+            {
+                return;
+            }
+
+            m_bTaking = true;
+            StartRoutine(Shoot(browser));
+        }
+
+        private IEnumerator Shoot(LevelEditorDevV3Manager i_browser)
+        {
+            yield return ShotRoutines.Frames(10);
+            i_browser.OnLoadButtonPressed();
+            i_browser.m_loadWorldInputField!.Text = "4";
+            i_browser.m_loadLevelInputField!.Text = "12";
+            i_browser.OnLoadLoadLevelsButtonPressed();
+            i_browser.GetComponent<LevelRandomiser>()!.SeedRandom(3);
+            i_browser.OnRandomiseButtonPressed();
+            i_browser.OnLevelTrapFixButtonPressed();
+            yield return ShotRoutines.SaveScreen(Runtime, BROWSER_PICTURE);
+
+            var revert = i_browser.GetComponent<LevelRevertPopup>()!;
+            revert.OnSettingsRevertButtonPressed();
+            revert.OnWorldChoicePressed();
+            ChoiceShown = revert.m_revertWorldSeasonText!.Value;
+            yield return ShotRoutines.SaveScreen(Runtime, PICTURE);
+            Runtime.Quit();
+        }
+    }
+}
