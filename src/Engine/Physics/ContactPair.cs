@@ -10,6 +10,15 @@ internal struct ContactPair
     public Collider2D B;
     public bool IsTrigger;
 
+    /// <summary>A body on either side was awake and moving when the pair was found. Bodies only
+    /// wake during the pass, so a pair found awake gives its Stay without a visit to its colliders.</summary>
+    public bool FoundAwake;
+
+    /// <summary>Whether A's and B's objects had a Stay listener for this kind of contact when the
+    /// pair was found; good for as long as no component changed anywhere since.</summary>
+    public bool ListensA;
+    public bool ListensB;
+
     /// <summary>Points from B toward A.</summary>
     public Vector2 Normal;
     public Vector2 Point;

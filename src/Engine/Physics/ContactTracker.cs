@@ -34,6 +34,10 @@ internal sealed class ContactTracker
     /// <summary>Contact reports made so far, live or spare.</summary>
     private int _collisionsMade;
 
+    /// <summary>The runtime's count of component changes when this step's pairs were found, for
+    /// which the Stay listeners noted in the pairs hold.</summary>
+    private int _foundEpoch;
+
     public ContactTracker(EngineRuntime runtime)
     {
         _runtime = runtime;
@@ -62,9 +66,12 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Pairs that need a moving body on one side and a layer matrix that allows them;
-    /// a solid pair also needs a dynamic body.</summary>
+    /// a solid pair also needs a dynamic body. Each pair notes what the merge and the Stay
+    /// callbacks will ask of its colliders while they are at hand: the pairs are merged and
+    /// delivered in key order, which in a crowd visits the colliders all over memory.</summary>
     public void Collect(List<Rigidbody2D> bodies, SpatialGrid grid, PhysicsLayers layers)
     {
+        _foundEpoch = _runtime.Lifecycle.ComponentsEpoch;
         _found.Clear();
         _foundKeys.Clear();
         _foundOrder.Clear();
@@ -137,7 +144,7 @@ internal sealed class ContactTracker
                 pair.ForA = kept.ForA;
                 pair.ForB = kept.ForB;
                 j++;
-                if (IsAwake(pair.A) || IsAwake(pair.B))
+                if (pair.FoundAwake || IsAwake(pair.A) || IsAwake(pair.B))
                 {
                     _events.Add(new ContactEvent(ContactPhase.Stay, i));
                 }
@@ -264,6 +271,8 @@ internal sealed class ContactTracker
             var a = ownFirst ? own : other;
             var b = ownFirst ? other : own;
             var key = ContactPair.KeyOf(a, b, isTrigger);
+            var ownListens = own.StayListeners.Of(own, isTrigger, _foundEpoch).Length > 0;
+            var otherListens = other.StayListeners.Of(other, isTrigger, _foundEpoch).Length > 0;
             _foundKeys.Add(key);
             _foundOrder.Add(_found.Count);
             _found.Add(new ContactPair
@@ -272,6 +281,9 @@ internal sealed class ContactTracker
                 A = a,
                 B = b,
                 IsTrigger = isTrigger,
+                FoundAwake = body.IsAwakeAndMoving || otherBody is { IsAwakeAndMoving: true },
+                ListensA = ownFirst ? ownListens : otherListens,
+                ListensB = ownFirst ? otherListens : ownListens,
                 Normal = ownFirst ? normal : -normal,
                 Point = point,
             });
@@ -290,7 +302,8 @@ internal sealed class ContactTracker
     /// those that listen for it); one that throws is reported and the others still hear. A solid
     /// contact's report is filled in only when someone is about to read it: most Stays have no
     /// listener, and in a crowd writing two reports for every touching pair each step is a large
-    /// share of the pass.</summary>
+    /// share of the pass. While no component changed since the pairs were found, a Stay for a side
+    /// noted without listeners ends here, before its collider is read.</summary>
     private void Send(ContactPhase phase, in ContactPair pair, bool toA)
     {
         var own = toA ? pair.A : pair.B;
@@ -299,6 +312,11 @@ internal sealed class ContactTracker
         var collision = toA ? pair.ForA : pair.ForB;
         if (phase == ContactPhase.Stay)
         {
+            if (!(toA ? pair.ListensA : pair.ListensB) && _runtime.Lifecycle.ComponentsEpoch == _foundEpoch)
+            {
+                return;
+            }
+
             var listeners = own.StayListeners.Of(own, isTrigger, _runtime.Lifecycle.ComponentsEpoch);
             if (listeners.Length == 0 || own.GameObject.IsDestroyed)
             {

@@ -250,4 +250,64 @@ public class SolidContactTests
 
         Assert.Contains($"{host.Runtime.Clock.FrameCount} ground stay crate", log);
     }
+
+    [Fact]
+    public void A_listener_added_by_a_stay_callback_hears_the_stays_delivered_after_it_in_the_same_step()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        Box(host.Runtime, "ground", Vector2.Zero, new Vector2(4f, 1f));
+        var first = Box(host.Runtime, "first", new Vector2(-1f, 0.74f), new Vector2(0.5f));
+        first.GameObject.AddComponent<Rigidbody2D>().SleepMode = RigidbodySleepMode2D.NeverSleep;
+        var later = Box(host.Runtime, "later", new Vector2(1f, 0.74f), new Vector2(0.5f));
+        later.GameObject.AddComponent<Rigidbody2D>().SleepMode = RigidbodySleepMode2D.NeverSleep;
+        var adder = first.GameObject.AddComponent<RecorderAdder>();
+        adder.Target = later.GameObject;
+        adder.Log = log;
+
+        host.RunFrames(3);
+
+        // The ground's pair with the first crate sorts before its pair with the later one.
+        Assert.Equal($"{adder.AddedAt} later stay ground", log[0]);
+    }
+
+    [Fact]
+    public void A_sleeping_body_woken_by_an_earlier_pair_of_the_step_gets_its_stays_that_step()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        // Made first, the pad's pair sorts before the ground's once it is switched on.
+        var pad = Box(host.Runtime, "pad", new Vector2(0f, 0.75f), new Vector2(0.4f), trigger: true);
+        pad.Enabled = false;
+        Box(host.Runtime, "ground", Vector2.Zero, new Vector2(4f, 1f));
+        var crate = Body(host.Runtime, "crate", new Vector2(0f, 0.76f), new Vector2(0.5f), log);
+        host.RunFrames(60);
+        Assert.True(crate.IsSleeping);
+        log.Clear();
+
+        pad.Enabled = true;
+        host.RunFrame();
+
+        var frame = host.Runtime.Clock.FrameCount;
+        Assert.Equal(new[] { $"{frame} crate trigger-enter pad", $"{frame} crate stay ground" }, log);
+    }
+
+    /// <summary>On its first Stay, gives another object a recorder.</summary>
+    private sealed class RecorderAdder : Behaviour
+    {
+        public GameObject Target { get; set; } = null!;
+
+        public List<string> Log { get; set; } = new();
+
+        public long AddedAt { get; private set; } = -1;
+
+        protected internal override void OnCollisionStay2D(Collision2D collision)
+        {
+            if (AddedAt < 0)
+            {
+                AddedAt = Runtime.Clock.FrameCount;
+                Target.AddComponent<ContactRecorder>().Log = Log;
+            }
+        }
+    }
 }
