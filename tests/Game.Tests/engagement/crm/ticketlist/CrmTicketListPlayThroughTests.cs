@@ -29,7 +29,7 @@ public sealed class CrmTicketListPlayThroughTests : IDisposable
         using (var player = ReturningPlayer.InUniverse(m_folder.FullName))
         {
             // The list waits for the player's backend id itself.
-            player.CloseRewardRocketIntroduction();
+            player.CloseRewardRocketIntroductionIfDue();
             DeveloperTools.TurnOn(player.Runtime);
             PopupShortcut.Create(player.Runtime, CrmTicketListDeveloperPopup.NAME);
             player.WaitForBackend("the list opens", static () => ScriptedPlayer.IsShown(CrmTicketMessagesPopupBuilder.POPUP_NAME));

@@ -31,7 +31,7 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
         using (var player = ReturningPlayer.InUniverse(m_folder.FullName))
         {
             player.WaitForBackend("the player has a backend id", static () => !string.IsNullOrEmpty(Metagame.Instance?.HalcyraID));
-            player.CloseRewardRocketIntroduction();
+            player.CloseRewardRocketIntroductionIfDue();
             gold = Metagame.Instance!.Gold;
             GimbolsDeeplinksManager.Get()!.OnDeeplink(GIFT_LINK);
 
@@ -58,7 +58,7 @@ public sealed class DeeplinkPopupPlayThroughTests : IDisposable
         m_backend.AddTicket(DeeplinkPopupStage.Ticket("GIFT1", "ANYONE", "AVAILABLE", ("UniverseProgressSetter", 1, """{"UniverseItemIndex":2,"WorldLevelIndex":0}""")));
         using var player = ReturningPlayer.InUniverse(m_folder.FullName);
         player.WaitForBackend("the player has a backend id", static () => !string.IsNullOrEmpty(Metagame.Instance?.HalcyraID));
-        player.CloseRewardRocketIntroduction();
+        player.CloseRewardRocketIntroductionIfDue();
         var universe = UniverseManager.Get;
         int pushesHandedBack = 0;
         int pushesBefore = ProfilePushes();

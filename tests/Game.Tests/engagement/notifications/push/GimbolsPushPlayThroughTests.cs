@@ -37,6 +37,7 @@ public sealed class GimbolsPushPlayThroughTests : IDisposable
         WriteBackendSettings();
         using var player = ReturningPlayer.InUniverse(m_folder.FullName);
         player.WaitForBackend("the player has a backend id", static () => !string.IsNullOrEmpty(Metagame.Instance?.HalcyraID));
+        player.CloseRewardRocketIntroductionIfDue();
         var gold = Metagame.Instance!.Gold;
         var push = Assert.IsType<GimbolsPushNotificationManager>(Kestrune.Game.Get!.Managers.PushNotifications);
         Assert.True(push.IsPushNotifServiceStarted());
