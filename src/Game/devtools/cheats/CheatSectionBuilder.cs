@@ -83,36 +83,9 @@ public sealed class CheatSectionBuilder
     /// <summary>A slider from <paramref name="i_min"/> to <paramref name="i_max"/>, starting at the minimum; every move is reported.</summary>
     public Slider Slider(string i_name, float i_min, float i_max, bool i_bWhole, Action<float> i_onChanged)
     {
-        var theme = UiTheme.Get(Runtime);
         var block = new GameObject(Runtime, i_name, Container.Transform).AddComponent<RectTransform>();
         Size(block.GameObject, CONTROL_HEIGHT);
-        var track = new GameObject(Runtime, "Track", block.Transform).AddComponent<Image>();
-        track.Sprite = theme.Tile;
-        track.Type = ImageType.Sliced;
-        track.Color = UiTheme.m_listBackground;
-        track.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
-        track.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
-        track.RectTransform.SizeDelta = new Vector2(-HANDLE_WIDTH, TRACK_HEIGHT);
-        var fill = new GameObject(Runtime, "Fill", track.Transform).AddComponent<Image>();
-        fill.Sprite = theme.Tile;
-        fill.Type = ImageType.Sliced;
-        fill.Color = UiTheme.m_accent;
-        fill.RaycastTarget = false;
-
-        // The slider sets the fill's horizontal anchors; it spans the track's height.
-        fill.RectTransform.AnchorMin = Vector2.Zero;
-        fill.RectTransform.AnchorMax = Vector2.One;
-        fill.RectTransform.OffsetMin = fill.RectTransform.OffsetMax = Vector2.Zero;
-        var handle = new GameObject(Runtime, "Handle", track.Transform).AddComponent<Image>();
-        handle.Sprite = theme.Button;
-        handle.Type = ImageType.Sliced;
-        handle.Color = UiTheme.m_textPrimary;
-        handle.RaycastTarget = false;
-        handle.RectTransform.SizeDelta = new Vector2(HANDLE_WIDTH, CONTROL_HEIGHT * 0.7f);
-
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.HandleRect = handle.RectTransform;
+        var slider = ThemedSlider.Build(block, 0.5f, HANDLE_WIDTH, TRACK_HEIGHT, new Vector2(HANDLE_WIDTH, CONTROL_HEIGHT * 0.7f));
         slider.MaxValue = i_max;
         slider.MinValue = i_min;
         slider.WholeNumbers = i_bWhole;

@@ -86,7 +86,7 @@ public static class LevelEditorDevV3Scene
     /// <summary>Where the level is and what lays it out, over its creature numbers and special rules.</summary>
     private static void Header(RectTransform i_canvas, LevelEditorDevV3Manager i_browser)
     {
-        var strip = Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true);
+        var strip = EditorScreenBuilder.Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true, s_strip);
         i_browser.m_worldText = Label(strip, "WorldText", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, new Vector2(0f, 0.62f), Vector2.One, FontStyle.Bold);
         i_browser.m_levelText = Label(strip, "LevelText", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, 0.32f), new Vector2(1f, 0.62f));
         i_browser.m_featuresText = Label(strip, "FeaturesText", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, Vector2.Zero, new Vector2(1f, 0.32f));
@@ -95,7 +95,7 @@ public static class LevelEditorDevV3Scene
     /// <summary>Stepping and loading on the upper row, leaving, editing and playing on the lower one.</summary>
     private static void Footer(RectTransform i_canvas, LevelEditorDevV3Manager i_browser)
     {
-        var strip = Strip(i_canvas, "Footer", FOOTER_HEIGHT, i_bTop: false);
+        var strip = EditorScreenBuilder.Strip(i_canvas, "Footer", FOOTER_HEIGHT, i_bTop: false, s_strip);
         var column = strip.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new Padding(UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING);
         column.Spacing = UiTheme.SPACING / 2f;
@@ -180,23 +180,6 @@ public static class LevelEditorDevV3Scene
         button.OnClick += i_onClick;
         MessageBoxBuilder.FaceLabel(button, i_bMain, "Label").Value = i_text;
         return button;
-    }
-
-    /// <summary>A dark strip across the top or the bottom of the screen that takes the taps landing on it.</summary>
-    private static RectTransform Strip(RectTransform i_canvas, string i_name, float i_height, bool i_bTop)
-    {
-        var strip = new GameObject(i_canvas.GameObject.Runtime, i_name, i_canvas.Transform).AddComponent<Image>();
-        strip.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Tile;
-        strip.Type = ImageType.Sliced;
-        strip.Color = s_strip;
-        var rect = strip.RectTransform;
-        var edge = i_bTop ? 1f : 0f;
-        rect.AnchorMin = new Vector2(0f, edge);
-        rect.AnchorMax = new Vector2(1f, edge);
-        rect.Pivot = new Vector2(0.5f, edge);
-        rect.SizeDelta = new Vector2(0f, i_height);
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
     }
 
     private static Text Label(RectTransform i_parent, string i_name, int i_fontSize, Color i_colour, Vector2 i_anchorMin, Vector2 i_anchorMax, FontStyle i_style = FontStyle.Regular)

@@ -231,7 +231,6 @@ public static class EditorPropertyPanelsBuilder
     internal static EditorSlider Slider(RectTransform i_parent, string i_name, string i_captionTerm, bool i_bWhole, Action i_onChanged)
     {
         var runtime = i_parent.GameObject.Runtime;
-        var theme = UiTheme.Get(runtime);
         var block = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<RectTransform>();
         block.GameObject.AddComponent<LayoutElement>().PreferredHeight = SLIDER_BLOCK_HEIGHT;
         var caption = Label(block, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft, new Vector2(0f, 0.55f), Vector2.One);
@@ -239,35 +238,8 @@ public static class EditorPropertyPanelsBuilder
         var value = Label(block, "Value", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperRight, new Vector2(0f, 0.55f), Vector2.One);
         value.FontStyle = FontStyle.Bold;
 
-        var track = new GameObject(runtime, "Track", block.Transform).AddComponent<Image>();
-        track.Sprite = theme.Tile;
-        track.Type = ImageType.Sliced;
-        track.Color = UiTheme.m_listBackground;
-        var trackRect = track.RectTransform;
-        trackRect.AnchorMin = new Vector2(0f, 0.38f);
-        trackRect.AnchorMax = new Vector2(1f, 0.38f);
-        trackRect.SizeDelta = new Vector2(-HANDLE_SIZE, TRACK_HEIGHT);
-        var fill = new GameObject(runtime, "Fill", track.Transform).AddComponent<Image>();
-        fill.Sprite = theme.Tile;
-        fill.Type = ImageType.Sliced;
-        fill.Color = UiTheme.m_accent;
-        fill.RaycastTarget = false;
-
-        // The slider sets the fill's horizontal anchors; it spans the track's height.
-        fill.RectTransform.AnchorMin = Vector2.Zero;
-        fill.RectTransform.AnchorMax = Vector2.One;
-        fill.RectTransform.OffsetMin = fill.RectTransform.OffsetMax = Vector2.Zero;
-        var handle = new GameObject(runtime, "Handle", track.Transform).AddComponent<Image>();
-        handle.Sprite = theme.Button;
-        handle.Type = ImageType.Sliced;
-        handle.Color = UiTheme.m_textPrimary;
-        handle.RaycastTarget = false;
-        handle.RectTransform.SizeDelta = new Vector2(HANDLE_SIZE * 0.7f, HANDLE_SIZE);
-
-        var slider = track.GameObject.AddComponent<Slider>();
+        var slider = ThemedSlider.Build(block, 0.38f, HANDLE_SIZE, TRACK_HEIGHT, new Vector2(HANDLE_SIZE * 0.7f, HANDLE_SIZE));
         slider.WholeNumbers = i_bWhole;
-        slider.FillRect = fill.RectTransform;
-        slider.HandleRect = handle.RectTransform;
         slider.OnValueChanged += _ => i_onChanged();
         var min = Label(block, "Min", 28, UiTheme.m_textMuted, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(1f, 0.25f));
         var max = Label(block, "Max", 28, UiTheme.m_textMuted, TextAnchor.LowerRight, Vector2.Zero, new Vector2(1f, 0.25f));

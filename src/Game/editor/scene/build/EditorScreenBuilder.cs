@@ -326,13 +326,13 @@ public static class EditorScreenBuilder
         return row;
     }
 
-    /// <summary>A dark strip across the top or the bottom of the screen that takes the taps landing on it.</summary>
-    internal static RectTransform Strip(RectTransform i_canvas, string i_name, float i_height, bool i_bTop)
+    /// <summary>A dark strip across the top or the bottom of the screen that takes the taps landing on it; the editor's colour unless given another.</summary>
+    internal static RectTransform Strip(RectTransform i_canvas, string i_name, float i_height, bool i_bTop, Color? i_colour = null)
     {
         var strip = new GameObject(i_canvas.GameObject.Runtime, i_name, i_canvas.Transform).AddComponent<Image>();
         strip.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Tile;
         strip.Type = ImageType.Sliced;
-        strip.Color = s_strip;
+        strip.Color = i_colour ?? s_strip;
         var rect = strip.RectTransform;
         var edge = i_bTop ? 1f : 0f;
         rect.AnchorMin = new Vector2(0f, edge);
