@@ -26,19 +26,55 @@ public sealed class CloudSavePlayThroughTests : IDisposable
     public void A_level_won_signed_in_uploads_on_arrival_and_another_device_on_the_account_loads_it_while_starting()
     {
         var progressA = UploadALevelWon(m_cloud, m_cloud.Device("a"));
-        var deviceB = m_cloud.Device("b");
+        AssertLoadedOnAnotherDevice(progressA);
+    }
 
-        // Device B: a player of its own with less play, signed in to the same account, then started again.
+    [Fact]
+    public void Gold_saved_while_the_cloud_checks_the_save_is_uploaded_once_the_check_is_over_and_follows_to_another_device()
+    {
+        var deviceA = m_cloud.Device("a");
+        UploadALevelWon(m_cloud, deviceA);
+        (int, int, int) progressA;
+        using (var player = Launch(deviceA))
+        {
+            var manager = GubCloudSaveManager.GetInstance()!;
+            player.Wait(3f).WaitUntil("the start-up's cloud work ends", () => !manager.IsBusy(), 30f);
+
+            // The gold is saved while the cloud is asked whether the device's save is its newest.
+            var before = m_cloud.SaveBytes();
+            manager.QueryFreshnessOfLocalGameState();
+            Metagame.Instance!.AddGold(25);
+            Assert.True(Metagame.SaveEarned() && Metagame.Instance.FinishSaveWrites());
+            Assert.True(manager.IsBusy(), "the check was over before the gold was saved");
+
+            player.WaitUntil("the cloud's save changes", () => !m_cloud.SaveBytes().AsSpan().SequenceEqual(before), 10f);
+            player.WaitUntil("the upload ends", () => !manager.IsBusy(), 20f);
+            progressA = Progress();
+        }
+
+        AssertLoadedOnAnotherDevice(progressA);
+    }
+
+    /// <summary>Device B: a player of its own with less play signs in to the same account, then starts again and has the progress given.</summary>
+    private void AssertLoadedOnAnotherDevice((int, int, int) i_progress)
+    {
+        var deviceB = m_cloud.Device("b");
         using (var player = Start(deviceB))
         {
             SignInFromTheOptions(player);
-            Assert.NotEqual(progressA, Progress());
+            Assert.NotEqual(i_progress, Progress());
         }
 
-        using var again = new ScriptedPlayer(deviceB, i_bNetworkTime: true);
-        again.Game.InstallGDPR();
-        again.Launch().WaitForScene(s_universe, 60f);
-        Assert.Equal(progressA, Progress());
+        using var again = Launch(deviceB);
+        Assert.Equal(i_progress, Progress());
+    }
+
+    private static ScriptedPlayer Launch(string i_folder)
+    {
+        var player = new ScriptedPlayer(i_folder, i_bNetworkTime: true);
+        player.Game.InstallGDPR();
+        player.Launch().WaitForScene(s_universe, 60f);
+        return player;
     }
 
     [Fact]

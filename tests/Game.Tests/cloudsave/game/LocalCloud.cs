@@ -37,6 +37,12 @@ internal sealed class LocalCloud : IDisposable
             ? JsonDocument.Parse(File.ReadAllText(listing)).RootElement.GetProperty("Description").GetString()!
             : string.Empty;
 
+    /// <summary>The bytes of the cloud's one save; none while it holds none.</summary>
+    public byte[] SaveBytes() =>
+        Directory.Exists(Folder) && Directory.GetFiles(Folder, "*" + LocalSavedGamesCloud.SAVE_SUFFIX, SearchOption.AllDirectories) is [var save]
+            ? File.ReadAllBytes(save)
+            : [];
+
     /// <summary>Whether any account holds a save.</summary>
     public bool HasSave() => HasSaveIn(Folder, SearchOption.AllDirectories);
 

@@ -10,6 +10,8 @@ namespace CorvaneShared.CloudSaving;
 /// it is given and while the player is signed in. It hears every storage report at the gate except those
 /// of the cloud-save components themselves. After asking it waits, asking nothing more, until the
 /// operation it started has reported (its upload, or the save-to-cloud that found nothing to upload).
+/// A change heard while the cloud is busy is kept for when it is free again, so the cloud never stays
+/// behind the device until some later write.
 /// </summary>
 public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveManagerListener
 {
@@ -20,6 +22,7 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
     private bool m_bAutoUploadEnabled;
     private bool m_bDetectedLocalGameStateAsDirty;
     private bool m_bHasScheduledAutoUpload;
+    private bool m_bHeardChangeWhileBusy;
     private HashSet<string> m_validScenesForAutoUpload = new(StringComparer.Ordinal);
     private bool m_bIsInRelevantScene;
     private GenericTimer m_triggerDelayTimer = new();
@@ -45,6 +48,7 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
         m_validScenesForAutoUpload = new HashSet<string>(i_validScenes, StringComparer.Ordinal);
         m_bDetectedLocalGameStateAsDirty = false;
         m_bHasScheduledAutoUpload = false;
+        m_bHeardChangeWhileBusy = false;
         m_bIsInRelevantScene = false;
         m_triggerDelayTimer = new GenericTimer();
         m_diskUsersToIgnoreWhileUploading = new HashSet<string>(StringComparer.Ordinal);
@@ -82,11 +86,17 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
     {
         m_bDirtyDetectionEnabled = false;
         m_bDetectedLocalGameStateAsDirty = false;
+        m_bHeardChangeWhileBusy = false;
     }
 
     public void ResumeDirtyDetection() => m_bDirtyDetectionEnabled = true;
 
-    /// <summary>Each write, creation or deletion in a valid scene while nothing is busy starts the delay again from its full length.</summary>
+    /// <summary>
+    /// Each write, creation or deletion in a valid scene while nothing is busy starts the delay again from
+    /// its full length; one heard while the cloud is busy starts it once the cloud is free. A change heard
+    /// while a cloud operation bans writes is one the ban made finish first, which that operation packs
+    /// (or replaces with the cloud's save): it asks for nothing more.
+    /// </summary>
     public void OnDeviceStorageUsed(IDeviceStorageUser i_user, EStorageOperationType i_opType, string? i_reason, string? i_fileName)
     {
         if (!m_bDirtyDetectionEnabled || m_diskUsersToIgnoreWhileUploading.Contains(i_user.GetID()))
@@ -96,10 +106,18 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
 
         m_bDetectedLocalGameStateAsDirty = i_opType is EStorageOperationType.Write or EStorageOperationType.Create or EStorageOperationType.Delete;
         m_bIsInRelevantScene = IsRelevantScene(m_runtime?.Scenes.ActiveScene.Name);
-        if (m_bDetectedLocalGameStateAsDirty && m_bIsInRelevantScene && !IsBusy())
+        if (!m_bDetectedLocalGameStateAsDirty || !m_bIsInRelevantScene)
         {
-            m_triggerDelayTimer.Reset();
-            m_triggerDelayTimer.StartTimer_WithTickDelay(TRIGGER_DELAY_IN_SEC, -1f, -1);
+            return;
+        }
+
+        if (!IsBusy())
+        {
+            StartTriggerDelay();
+        }
+        else if (!DeviceStorageManager.AreWritesBanned())
+        {
+            m_bHeardChangeWhileBusy = true;
         }
     }
 
@@ -116,7 +134,9 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
 
         if (m_bHasScheduledAutoUpload && m_bIsInRelevantScene && m_cloudMangRef is { } manager && manager.IsLoggedIn() && !IsBusy())
         {
+            // The save-to-cloud packs the data as it is when it runs, changes heard while busy included.
             m_bHasScheduledAutoUpload = false;
+            m_bHeardChangeWhileBusy = false;
             m_bSelfBusy = true;
             manager.RegisterListener(this);
             manager.SaveToCloudIfNewer();
@@ -126,6 +146,12 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
             {
                 m_bSelfBusy = false;
             }
+        }
+
+        if (m_bHeardChangeWhileBusy && !IsBusy())
+        {
+            m_bHeardChangeWhileBusy = false;
+            StartTriggerDelay();
         }
 
         m_triggerDelayTimer.Process(i_unscaledDeltaTime);
@@ -141,6 +167,12 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
 
     /// <summary>A save-to-cloud that found the cloud's save better ends without an upload report: it ends the wait too.</summary>
     public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess) => m_bSelfBusy = false;
+
+    private void StartTriggerDelay()
+    {
+        m_triggerDelayTimer.Reset();
+        m_triggerDelayTimer.StartTimer_WithTickDelay(TRIGGER_DELAY_IN_SEC, -1f, -1);
+    }
 
     private bool IsRelevantScene(string? i_sceneName) => i_sceneName is not null && m_validScenesForAutoUpload.Contains(i_sceneName);
 

@@ -1,3 +1,4 @@
+using CorvaneShared.DeviceStorage;
 using Game.Tests.Social.Platform;
 using Kestrune.FTUE;
 
@@ -98,5 +99,55 @@ public class CloudSaveAutoUploaderTests
         WriteSave();
         host.RunSeconds(3f);
         Assert.Equal(["List:1", "SaveToCloud:True", "List:1", "SaveToCloud:True"], host.Reports.Reports);
+    }
+
+    /// <summary>A freshness check keeps the cloud busy without banning writes: the writes made meanwhile are asked for once it has answered.</summary>
+    [Fact]
+    public void Writes_made_while_the_cloud_is_busy_end_in_one_request_a_second_after_it_is_free()
+    {
+        using var host = NewHost().SignIn();
+        Enter(host, UNIVERSE);
+
+        host.Manager.QueryFreshnessOfLocalGameState();
+        WriteSave();
+        WriteSave();
+        host.Host.RunUntil("the freshness answer", () => !host.Manager.IsBusy(), maxFrames: 30);
+        var free = Now(host);
+        host.Host.RunUntil("the upload is asked for", () => host.Manager.IsBusy(), maxFrames: 90);
+        var asked = Now(host);
+        host.RunUntilIdle();
+        host.RunSeconds(3f);
+
+        Assert.InRange(asked - free, 1.0f - (0.5f / 30f), 1.0f + (3f / 30f));
+        Assert.Equal(["List:0", "Freshness:UpToDate", "List:0", "Upload:True", "SaveToCloud:True"], host.Reports.Reports);
+    }
+
+    /// <summary>A write the save-to-cloud's ban makes finish is in what it packs; a pause of detection forgets a change heard while busy.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_write_the_uploads_ban_finishes_or_a_pause_forgets_asks_for_nothing_more(bool i_bPausedWhileBusy)
+    {
+        using var host = NewHost().SignIn();
+        var unfinished = new FTUEManagerSaveData();
+        host.Gate.AddWritesToFinishOnBan(() => DeviceStorageManager.OnDeviceStorageUsed(unfinished, EStorageOperationType.Write));
+        Enter(host, UNIVERSE);
+
+        if (i_bPausedWhileBusy)
+        {
+            host.Manager.QueryFreshnessOfLocalGameState();
+            WriteSave();
+            var uploader = host.Manager.GetAutoUploaderIfAvailable()!;
+            uploader.PauseDirtyDetection();
+            uploader.ResumeDirtyDetection();
+        }
+        else
+        {
+            WriteSave();
+        }
+
+        host.RunSeconds(6f);
+
+        Assert.Equal(i_bPausedWhileBusy ? ["List:0", "Freshness:UpToDate"] : ["List:0", "Upload:True", "SaveToCloud:True"], host.Reports.Reports);
     }
 }
