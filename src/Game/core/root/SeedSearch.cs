@@ -23,7 +23,7 @@ public static class SeedSearch
     private const long SEEDS_PER_WORLD = 1_000_000;
     private const long SEEDS_PER_LEVEL = 100;
     private const int SEEDS_PER_BLOCK = 100;
-    private const string SEED_LOG_COMPONENT = "Kestrune.Game"; // the root's log, as the seeds always were
+    private const string SEED_LOG_COMPONENT = "Kestrune.Game"; // logged as the root, which owns the seed rule
     private const string LEVEL_BLOCK_EXHAUSTED =
         "All seed iterations are restricted, try next world, this may cause a repeated level somewhere down the line";
     private const string CHAMPION_BLOCK_EXHAUSTED =
