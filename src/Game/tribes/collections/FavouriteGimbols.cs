@@ -11,6 +11,7 @@ public sealed class FavouriteGimbols
     private const string FAVOURITE_CAP_INCREASE = "FAVOURITE_GIMBOLS_INCREASE";
     private const string FAVOURITE_CAP_DECREASE = "FAVOURITE_GIMBOLS_DECREASE";
     private const string CREDIT = "CREDIT";
+
     private readonly CollectionsManager m_manager;
 
     public FavouriteGimbols(CollectionsManager i_manager) => m_manager = i_manager;

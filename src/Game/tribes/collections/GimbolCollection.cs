@@ -8,6 +8,7 @@ public sealed class GimbolCollection
 {
     /// <summary>The members a tribe has; a tribe completes with its fourth.</summary>
     public const int TRIBE_MEMBER_COUNT = 4;
+
     private readonly CollectionsManager m_manager;
 
     public GimbolCollection(CollectionsManager i_manager) => m_manager = i_manager;

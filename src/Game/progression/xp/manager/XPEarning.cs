@@ -9,10 +9,6 @@ namespace Kestrune.XPSystem;
 // slots the tracks' rewards open.
 public sealed class XPEarning
 {
-    private readonly XPSystemManager m_manager;
-
-    public XPEarning(XPSystemManager i_manager) => m_manager = i_manager;
-
     private const int NUM_SEASON_CHEST_LOCATIONS = 8;
 
     private static readonly (string Rarity, EXPEarningLocationID Location)[] s_rarityLocations =
@@ -23,6 +19,10 @@ public sealed class XPEarning
         ("Legendary", EXPEarningLocationID.CollectLegendaryGimbol),
         ("Mythic", EXPEarningLocationID.CollectMythicGimbol),
     ];
+
+    private readonly XPSystemManager m_manager;
+
+    public XPEarning(XPSystemManager i_manager) => m_manager = i_manager;
 
     public long GetXPForXPEarningLocation(EXPEarningLocationID i_eLocationID)
     {

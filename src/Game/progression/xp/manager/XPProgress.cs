@@ -6,11 +6,11 @@ namespace Kestrune.XPSystem;
 // its event before the cached sequence checks are cleared, and marks the save for writing.
 public sealed class XPProgress
 {
+    public const string REVERT_SOURCE_ID = "XPSystemManager";
+
     private readonly XPSystemManager m_manager;
 
     public XPProgress(XPSystemManager i_manager) => m_manager = i_manager;
-
-    public const string REVERT_SOURCE_ID = "XPSystemManager";
 
     public void AddXPPoints(ulong i_xpPoints)
     {

@@ -6,13 +6,13 @@ namespace Kestrune.XPSystem;
 // What each reached level's tracks give, and their claims. Both tracks are open to every player.
 public sealed class XPTrackRewards
 {
-    private readonly XPSystemManager m_manager;
-
-    public XPTrackRewards(XPSystemManager i_manager) => m_manager = i_manager;
-
     public const string CLAIM_SOURCE_ID = "XPLevelUpPopup";
     public const string FREE_REWARDS_SOURCE_ID = "XPSystemManager_XPLevelUnlock";
     public const string VIP_REWARDS_SOURCE_ID = "XPSystemManager_XPLevelVIPRewardsUnlocked";
+
+    private readonly XPSystemManager m_manager;
+
+    public XPTrackRewards(XPSystemManager i_manager) => m_manager = i_manager;
 
     public EXPRewardState DetermineRewardState(string? i_xpLevelID, EXPTrackID i_eXPTrackID, bool i_bAboutToUnlockThisLevel)
     {
