@@ -1,7 +1,9 @@
 namespace Kestrune.Tribes;
 
-// What the collection remembers beside the creatures: the marks on new creatures and tribe seasons, each
-// creature's mayhem level, and the two tutorials of the tribes scene.
+/// <summary>
+/// What the collection remembers beside the creatures: the marks on new creatures and tribe seasons, each
+/// creature's mayhem level, and the two tutorials of the tribes scene.
+/// </summary>
 public sealed class CollectionMarks
 {
     private readonly CollectionsManager m_manager;

@@ -2,7 +2,7 @@ using Kestrune.Seasons;
 
 namespace Kestrune.Tribes;
 
-// How complete the collection is, by tribe season and by game season as the calendar places them.
+/// <summary>How complete the collection is, by tribe season and by game season as the calendar places them.</summary>
 public sealed class CollectionProgress
 {
     /// <summary>A tribe's members, for the percentage that counts every tribe whatever its season.</summary>

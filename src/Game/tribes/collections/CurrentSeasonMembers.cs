@@ -2,7 +2,7 @@ using Kestrune.Seasons;
 
 namespace Kestrune.Tribes;
 
-// The collection within the game season the device is in, as the season calendar names its tribe seasons.
+/// <summary>The collection within the game season the device is in, as the season calendar names its tribe seasons.</summary>
 public sealed class CurrentSeasonMembers
 {
     /// <summary>The prefix that turns a game season's id into the id of its tribe season.</summary>

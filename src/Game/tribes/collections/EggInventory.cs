@@ -3,7 +3,7 @@ using Kestrune.RewardSystem;
 
 namespace Kestrune.Tribes;
 
-// The player's unopened eggs; opening them is the egg popup's.
+/// <summary>The player's unopened eggs; opening them is the egg popup's.</summary>
 public sealed class EggInventory
 {
     private readonly CollectionsManager m_manager;

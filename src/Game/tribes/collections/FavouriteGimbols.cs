@@ -3,8 +3,10 @@ using Kestrune.XPSystem;
 
 namespace Kestrune.Tribes;
 
-// The player's favourite creatures, which a level dresses its crowd as first. How many the player may have
-// lives in the player state; the collection never checks it: a caller asks CanAddFavouriteGimbol first.
+/// <summary>
+/// The player's favourite creatures, which a level dresses its crowd as first. How many the player may have
+/// lives in the player state; the collection never checks it: a caller asks CanAddFavouriteGimbol first.
+/// </summary>
 public sealed class FavouriteGimbols
 {
     private const string FAVOURITE_CAP_TRANSACTION = "FAVOURITE_GIMBOLS_CAP";

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Kestrune.Tribes;
 
-// Which creatures and tribes the player has, and the changes rewards and eggs make to that.
+/// <summary>Which creatures and tribes the player has, and the changes rewards and eggs make to that.</summary>
 public sealed class GimbolCollection
 {
     /// <summary>The members a tribe has; a tribe completes with its fourth.</summary>

@@ -7,7 +7,7 @@ using Kestrune.Seasons;
 
 namespace Kestrune.Tribes;
 
-// Which creature an egg hatches. Every draw takes the runtime's shared generator, so a seeded run repeats.
+/// <summary>Which creature an egg hatches. Every draw takes the runtime's shared generator, so a seeded run repeats.</summary>
 public sealed class PrizeDraw
 {
     private const string GACHA_OPENED = "GACHA_OPENED";

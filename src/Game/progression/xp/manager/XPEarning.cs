@@ -5,8 +5,10 @@ using Kestrune.Universe;
 
 namespace Kestrune.XPSystem;
 
-// Where XP is earned and how much, what the player's progress so far is worth, and the favourite
-// slots the tracks' rewards open.
+/// <summary>
+/// Where XP is earned and how much, what the player's progress so far is worth, and the favourite
+/// slots the tracks' rewards open.
+/// </summary>
 public sealed class XPEarning
 {
     private const int NUM_SEASON_CHEST_LOCATIONS = 8;

@@ -1,6 +1,6 @@
 namespace Kestrune.XPSystem;
 
-// The developer operations, also used by the XP-level setter reward and the start-up checks.
+/// <summary>The developer operations, also used by the XP-level setter reward and the start-up checks.</summary>
 public sealed class XPForcedChanges
 {
     private readonly XPSystemManager m_manager;

@@ -1,6 +1,6 @@
 namespace Kestrune.XPSystem;
 
-// The level and XP queries: each answers its fixed not-ready value unless the manager is safe to operate.
+/// <summary>The level and XP queries: each answers its fixed not-ready value unless the manager is safe to operate.</summary>
 public sealed class XPLevelQueries
 {
     private readonly XPSystemManager m_manager;

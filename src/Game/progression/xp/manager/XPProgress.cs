@@ -2,8 +2,10 @@ using Kestrune.RewardSystem;
 
 namespace Kestrune.XPSystem;
 
-// Changes of the lifetime XP, the level markers, the two flags and the scene hooks. Every change raises
-// its event before the cached sequence checks are cleared, and marks the save for writing.
+/// <summary>
+/// Changes of the lifetime XP, the level markers, the two flags and the scene hooks. Every change raises
+/// its event before the cached sequence checks are cleared, and marks the save for writing.
+/// </summary>
 public sealed class XPProgress
 {
     public const string REVERT_SOURCE_ID = "XPSystemManager";

@@ -3,7 +3,7 @@ using Kestrune.RewardSystem;
 
 namespace Kestrune.XPSystem;
 
-// What each reached level's tracks give, and their claims. Both tracks are open to every player.
+/// <summary>What each reached level's tracks give, and their claims. Both tracks are open to every player.</summary>
 public sealed class XPTrackRewards
 {
     public const string CLAIM_SOURCE_ID = "XPLevelUpPopup";
