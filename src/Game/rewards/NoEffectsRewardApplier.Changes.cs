@@ -50,7 +50,7 @@ public partial class NoEffectsRewardApplier
     /// <summary>An unknown member (or a rarity sub-type of one) is applied as the reward it turns into, once that is no longer unknown.</summary>
     internal void ApplyUnknownMember(Reward i_reward, bool i_bAdd)
     {
-        if (RewardManager.DefiniteRewardOf(i_reward) is { } definite)
+        if (RewardProducts.DefiniteRewardOf(i_reward) is { } definite)
         {
             ApplyChanges(definite, ActionOf(i_bAdd));
         }
@@ -233,7 +233,7 @@ public partial class NoEffectsRewardApplier
         if (i_bAdd)
         {
             boosters.GrantItem(i_booster, amount);
-            var product = RewardManager.BoosterProductID(i_booster);
+            var product = RewardProducts.BoosterProductID(i_booster);
             SendRecord(CREDIT, product, product, "BOOSTER", i_reward.GetAmount());
         }
         else
@@ -285,7 +285,7 @@ public partial class NoEffectsRewardApplier
         var system = EnergySystemManager.Get();
         if (system?.GetEnergyBar() is not null)
         {
-            var seconds = (int)Math.Min(int.MaxValue, RewardManager.DurationOfTimeBasedReward(i_reward).TotalSeconds);
+            var seconds = (int)Math.Min(int.MaxValue, RewardTypeRules.DurationOfTimeBasedReward(i_reward).TotalSeconds);
             for (var i = 0; seconds >= 1 && i < i_reward.GetAmount(); i++)
             {
                 if (i_bAdd)
@@ -350,7 +350,7 @@ public partial class NoEffectsRewardApplier
             preference.LockInstruction(code);
         }
 
-        var product = RewardManager.InstructionProductID(kind);
+        var product = RewardProducts.InstructionProductID(kind);
         SendRecord(i_bAdd ? CREDIT : DEBIT, product, product, "INSTRUCTION_TYPE", 1);
         player.SetDirty();
     }
@@ -377,7 +377,7 @@ public partial class NoEffectsRewardApplier
 
             if (preference.PremiumSlots != before)
             {
-                var product = RewardManager.SlotProductID(i_bAdd ? preference.PremiumSlots : before);
+                var product = RewardProducts.SlotProductID(i_bAdd ? preference.PremiumSlots : before);
                 SendRecord(i_bAdd ? CREDIT : DEBIT, product, product, "INSTRUCTION_SLOT", 1);
             }
         }

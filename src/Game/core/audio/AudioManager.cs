@@ -1,19 +1,22 @@
+using System.Collections;
 using CorvaneShared;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Audio;
 using Engine.Logging;
+using Engine.UI;
 using Kestrune.AudioSynth;
 
 namespace Kestrune;
 
 /// <summary>
-/// The game's one sound component: music on two decks that cross-fade, effects on eight typed sources,
-/// both from the sound database of a content bundle, driven by bus messages of the Audio and Level
-/// groups. It follows the player's music and effect options, stored in the player state.
+/// The game's one sound component: music on two decks that cross-fade (<see cref="MusicDecks"/>),
+/// effects on eight typed sources (<see cref="SoundEffects"/>), both from the sound database of a
+/// content bundle, driven by bus messages of the Audio and Level groups. It follows the player's music
+/// and effect options (<see cref="AudioOptions"/>), stored in the player state.
 /// </summary>
-public sealed partial class AudioManager : TavrineBehaviour
+public sealed class AudioManager : TavrineBehaviour
 {
     public const string m_kAudioEssentialBundleName = "audioessential";
     public const string m_kAudioCompleteBundleName = "audiocomplete";
@@ -21,12 +24,16 @@ public sealed partial class AudioManager : TavrineBehaviour
     public const string m_kAudioDefaultSettingsName = "DefaultAudio";
 
     private const string OBJECT_NAME = "AudioManager";
+    private const string DECK_A_NAME = "m_musicPlayerDeckA";
+    private const string DECK_B_NAME = "m_musicPlayerDeckB";
     public const string SFX_GROUP_NAME = "SFX";
     private const string SNAPSHOT_ON_NAME = "SFXOn";
     private const string SNAPSHOT_OFF_NAME = "SFXOff";
     private const string LOG_COMPONENT = "Kestrune.AudioManager";
+    private const float TRAPS_FADE_PER_FRAME = 0.05f;
 
-    private const int m_maxNumberOfSoundsFiredThisFrame = 8;
+    // Below this the trap volume counts as silent, so twenty steps of 0.05 end the fade despite rounding.
+    private const float SILENT_VOLUME = 1e-4f;
 
     private static readonly Task<AudioDatabase?> s_nothingAhead = Task.FromResult<AudioDatabase?>(null);
 
@@ -37,41 +44,15 @@ public sealed partial class AudioManager : TavrineBehaviour
         [SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)] = Track.TitleTrack,
     };
 
-    private AudioSource? m_soundPlayer;
-    private AudioSource? m_musicPlayerDeckA;
-    private AudioSource? m_musicPlayerDeckB;
-    private AudioSource? m_fastForwardSource;
-    private AudioSource? m_drumRollSource;
-    private AudioSource? m_instructionSource;
-    private AudioSource? m_musicianSource;
-    private AudioSource? m_alertSource;
-    private AudioSource? m_trapsAmbientSource;
-    private AudioSource? m_trapsSFXSource;
-    private AudioMixerSnapshot? m_snapshotOff;
-    private AudioMixerSnapshot? m_snapshotOn;
+    private readonly MusicDecks m_music = new();
+    private readonly AudioOptions m_options;
+    private SoundEffects? m_effects;
     private AudioDatabase? m_audioData;
-    private bool m_isFirstDeckActive;
-    private bool m_isFadingTrackA;
-    private bool m_isFadingTrackB;
-    private bool m_fastForwardIsPlaying;
-    private float m_ffFinalVolume = 0.05f;
-    private float m_ffVolumeDelay;
-    private bool m_sfxActive;
-    private bool m_musicActive;
     private bool m_advertShowing;
-    private int m_numberOfSoundsFiredThisFrame;
-    private Track m_currentTrack = Track.None;
-    private bool m_isTempFadingOutMusic;
-    private bool m_isTempFadingInMusic;
-    private float m_tempFadeOutSpeed;
-    private float m_tempFadeInSpeed;
-    private Routine? m_sfxSnapshotOffRoutine;
-    private bool m_isSfxSnapshotOffRoutineRunning;
     private bool m_initialized;
-    private Dictionary<Sound, SFXData>? m_SFXs;
-    private OrderedDictionary<Track, TrackData>? m_tracks;
-    private readonly AudioSource?[] m_sfxSourcesByEnum = new AudioSource?[Enum.GetValues<SFXSource>().Length];
     private bool m_completedDownload;
+
+    public AudioManager() => m_options = new AudioOptions(this);
 
     /// <summary>The registered audio component of the current runtime, or none.</summary>
     public static AudioManager? Instance => RuntimeSlot<AudioManager>.Current;
@@ -98,19 +79,11 @@ public sealed partial class AudioManager : TavrineBehaviour
         using (i_runtime.Lifecycle.BeginBatch())
         {
             var manager = root.AddComponent<AudioManager>();
-            manager.m_soundPlayer = AddSource(root, nameof(m_soundPlayer), effects);
-            manager.m_musicPlayerDeckA = AddSource(root, nameof(m_musicPlayerDeckA), null);
-            manager.m_musicPlayerDeckB = AddSource(root, nameof(m_musicPlayerDeckB), null);
-            manager.m_fastForwardSource = AddSource(root, nameof(m_fastForwardSource), effects);
-            manager.m_fastForwardSource.Loop = true;
-            manager.m_drumRollSource = AddSource(root, nameof(m_drumRollSource), effects);
-            manager.m_instructionSource = AddSource(root, nameof(m_instructionSource), effects);
-            manager.m_musicianSource = AddSource(root, nameof(m_musicianSource), effects);
-            manager.m_alertSource = AddSource(root, nameof(m_alertSource), effects);
-            manager.m_trapsAmbientSource = AddSource(root, nameof(m_trapsAmbientSource), effects);
-            manager.m_trapsSFXSource = AddSource(root, nameof(m_trapsSFXSource), effects);
-            manager.m_snapshotOn = mixer.FindSnapshot(SNAPSHOT_ON_NAME) ?? mixer.CreateSnapshot(SNAPSHOT_ON_NAME, new Dictionary<AudioMixerGroup, float> { [effects] = 1f });
-            manager.m_snapshotOff = mixer.FindSnapshot(SNAPSHOT_OFF_NAME) ?? mixer.CreateSnapshot(SNAPSHOT_OFF_NAME, new Dictionary<AudioMixerGroup, float> { [effects] = 0f });
+            manager.m_music.DeckA = AddSource(root, DECK_A_NAME, null);
+            manager.m_music.DeckB = AddSource(root, DECK_B_NAME, null);
+            manager.m_effects = new SoundEffects(root, effects, manager.m_music);
+            manager.m_options.SnapshotOn = mixer.FindSnapshot(SNAPSHOT_ON_NAME) ?? mixer.CreateSnapshot(SNAPSHOT_ON_NAME, new Dictionary<AudioMixerGroup, float> { [effects] = 1f });
+            manager.m_options.SnapshotOff = mixer.FindSnapshot(SNAPSHOT_OFF_NAME) ?? mixer.CreateSnapshot(SNAPSHOT_OFF_NAME, new Dictionary<AudioMixerGroup, float> { [effects] = 0f });
         }
 
         return RuntimeSlot<AudioManager>.Get(i_runtime)!;
@@ -175,6 +148,167 @@ public sealed partial class AudioManager : TavrineBehaviour
         BuildLookups();
     }
 
+    /// <summary>Buttons and widgets call these; each plays its sound on the registered component.</summary>
+    public static void ButtonSound() => Instance?.PlaySound(Sound.SFX_Select);
+
+    public static void ButtonSoundDisabled() => Instance?.PlaySound(Sound.NotAllowed);
+
+    public static void CloseSound() => Instance?.PlaySound(Sound.SFX_Deselect);
+
+    public static void SwitchSound() => Instance?.PlaySound(Sound.SFX_SettingSwitch);
+
+    public static void ButtonPlaySound() => Instance?.PlaySound(Sound.ButtonPlaySound);
+
+    public static void ButtonWaitSound() => Instance?.PlaySound(Sound.ButtonWaitSound);
+
+    /// <summary>The click of a button, or the refusal of one that cannot be pressed.</summary>
+    public static void ButtonSoundEvent(Button? i_button)
+    {
+        if (i_button is null || i_button.IsInteractable())
+        {
+            ButtonSound();
+        }
+        else
+        {
+            ButtonSoundDisabled();
+        }
+    }
+
+    /// <summary>Plays a sound effect unless effects are off or an advert shows.</summary>
+    public void PlaySound(Sound i_sound)
+    {
+        if (m_options.EffectsOn && !m_advertShowing)
+        {
+            m_effects?.PlaySound(i_sound);
+        }
+    }
+
+    /// <summary>Stops a sound effect, whatever the options say.</summary>
+    public void StopSound(Sound i_sound) => m_effects?.StopSound(i_sound);
+
+    public void SetMusic(bool i_enabled) => m_options.SetMusic(i_enabled);
+
+    public void SetSFX(bool i_enabled) => m_options.SetSFX(i_enabled);
+
+    public AudioSource? GetCurrentDeck() => m_music.GetCurrentDeck();
+
+    public void PlayTrack(Track i_track) => m_music.PlayTrack(i_track, m_options.MusicOn);
+
+    public void SwapDecks() => m_music.SwapDecks();
+
+    public void AssignTrackToDeck(AudioClip? i_clip, AudioSource i_deck) => m_music.AssignTrackToDeck(i_clip, i_deck);
+
+    public void PauseMusic(bool i_paused) => m_music.PauseMusic(i_paused);
+
+    /// <summary>The level's pause button: the music and the musicians' loop.</summary>
+    public void PauseLevelAudio(bool i_paused)
+    {
+        m_music.PauseMusic(i_paused);
+        MusicDecks.SetPaused(m_effects?.Musician, i_paused);
+    }
+
+    /// <summary>While music is on the current deck pauses or resumes; effects wait while the advert shows.</summary>
+    public void SetAdMusicPausedState(bool i_paused)
+    {
+        if (m_options.MusicOn)
+        {
+            m_music.PauseMusic(i_paused);
+        }
+
+        m_advertShowing = i_paused;
+    }
+
+    /// <summary>The current deck's volume, while music is on.</summary>
+    public void SetVolume(float i_volume)
+    {
+        if (m_options.MusicOn)
+        {
+            m_music.SetVolume(i_volume);
+        }
+    }
+
+    public void DoMusicFadeOut(float i_speed) => m_music.DoMusicFadeOut(i_speed);
+
+    public void DoMusicFadeIn(float i_speed) => m_music.DoMusicFadeIn(i_speed);
+
+    public void OverrideTracks(List<AudioClip?> i_clips, Track i_track) => m_music.OverrideTracks(i_clips, i_track);
+
+    public IReadOnlyList<AudioClip?> GetTrackClips(Track i_track) => m_music.GetTrackClips(i_track);
+
+    /// <summary>The first clip of that exact name, over the track types in the order they were added; none before the component starts.</summary>
+    public AudioClip? GetTrackByName(string i_name) => m_initialized ? m_music.GetTrackByName(i_name) : null;
+
+    public void AddLoadedTrackToDefault(AudioDatabase i_defaultDB) => m_music.AddLoadedTrackToDefault(i_defaultDB);
+
+    public override void HandleMessage(Message i_msg)
+    {
+        switch (i_msg.MsgType)
+        {
+            case MessageInfo.Type.PlaySound when Payload<Sound>(i_msg) is { } sound:
+                PlaySound(sound);
+                break;
+            case MessageInfo.Type.StopSound when Payload<Sound>(i_msg) is { } sound:
+                StopSound(sound);
+                break;
+            case MessageInfo.Type.PlayTrack when Payload<Track>(i_msg) is { } track:
+                PlayTrack(track);
+                break;
+            case MessageInfo.Type.MusicOnOff:
+                SetMusic(!m_options.MusicOn);
+                break;
+            case MessageInfo.Type.SFXOnOff:
+                SetSFX(!m_options.EffectsOn);
+                break;
+            case MessageInfo.Type.SetVolume when Payload<float>(i_msg) is { } volume:
+                SetVolume(volume);
+                break;
+            case MessageInfo.Type.MusicOffForAds:
+                SetAdMusicPausedState(true);
+                break;
+            case MessageInfo.Type.MusicOnForAds:
+                SetAdMusicPausedState(false);
+                break;
+            case MessageInfo.Type.DoTempMusicFadeIn when Payload<float>(i_msg) is { } speed:
+                DoMusicFadeIn(speed);
+                break;
+            case MessageInfo.Type.DoTempMusicFadeOut when Payload<float>(i_msg) is { } speed:
+                DoMusicFadeOut(speed);
+                break;
+            case MessageInfo.Type.DoTrapsSFXsFadeOut:
+                StartRoutine(FadeOutTrapsSFX());
+                break;
+            case MessageInfo.Type.StartPlayingLevel when m_effects is not null:
+                m_effects.TrapsSFX.Volume = 1f;
+                break;
+        }
+    }
+
+    /// <summary>The payload when it is of the agreed kind (speeds and volumes finite); else the sender's
+    /// fault is logged and the message ignored.</summary>
+    private T? Payload<T>(Message i_msg)
+        where T : struct
+    {
+        if (i_msg.Data is T value && (value is not float number || float.IsFinite(number)))
+        {
+            return value;
+        }
+
+        Log.Error($"{i_msg.MsgType} needs a {typeof(T).Name} payload, got {i_msg.Data ?? "none"}");
+        return null;
+    }
+
+    /// <summary>Lowers the trap effects by a fixed step each frame, whatever the frame time, until silent.</summary>
+    private IEnumerator FadeOutTrapsSFX()
+    {
+        var source = m_effects?.TrapsSFX;
+        while (source is not null && source.Volume > 0f)
+        {
+            yield return null;
+            var volume = source.Volume - TRAPS_FADE_PER_FRAME;
+            source.Volume = volume < SILENT_VOLUME ? 0f : volume;
+        }
+    }
+
     protected override void Awake()
     {
         if (Instance is { } other && other != this && IsAlive(other))
@@ -182,15 +316,6 @@ public sealed partial class AudioManager : TavrineBehaviour
             Destroy(this);
             return;
         }
-
-        m_sfxSourcesByEnum[(int)SFXSource.GENERICSFX] = m_soundPlayer;
-        m_sfxSourcesByEnum[(int)SFXSource.FASTFORWARD] = m_fastForwardSource;
-        m_sfxSourcesByEnum[(int)SFXSource.DRUMROLL] = m_drumRollSource;
-        m_sfxSourcesByEnum[(int)SFXSource.INSTRUCTION] = m_instructionSource;
-        m_sfxSourcesByEnum[(int)SFXSource.MUSICIAN] = m_musicianSource;
-        m_sfxSourcesByEnum[(int)SFXSource.ALERT] = m_alertSource;
-        m_sfxSourcesByEnum[(int)SFXSource.TRAPSAMBIENT] = m_trapsAmbientSource;
-        m_sfxSourcesByEnum[(int)SFXSource.TRAPSSFX] = m_trapsSFXSource;
 
         if (BundleDatabase.Get().GetBundleByName(m_kAudioCompleteBundleName) is { IsLoaded: true }
             && LoadDatabase(m_kAudioCompleteBundleName, m_kAudioDefaultSettingsName) is { } complete)
@@ -223,11 +348,11 @@ public sealed partial class AudioManager : TavrineBehaviour
 
     protected override void Update()
     {
-        m_numberOfSoundsFiredThisFrame = 0;
+        m_effects?.NewFrame();
         var step = Runtime.Clock.DeltaTime;
-        FadeOutgoingDeck(step);
-        LowerFastForwardLoop(step);
-        StepTempMusicFades(step);
+        m_music.FadeOutgoingDeck(step);
+        m_effects?.LowerFastForwardLoop(step);
+        m_music.StepTempMusicFades(step);
     }
 
     protected override void OnDestroy()
@@ -237,7 +362,7 @@ public sealed partial class AudioManager : TavrineBehaviour
         RuntimeSlot<AudioManager>.Clear(Runtime, this);
     }
 
-    private static AudioSource AddSource(GameObject i_root, string i_name, AudioMixerGroup? i_output)
+    internal static AudioSource AddSource(GameObject i_root, string i_name, AudioMixerGroup? i_output)
     {
         var source = new GameObject(i_root.Runtime, i_name, i_root.Transform).AddComponent<AudioSource>();
         source.OutputGroup = i_output;
@@ -280,30 +405,8 @@ public sealed partial class AudioManager : TavrineBehaviour
     /// <summary>The lookups from the database; the first record of a type wins.</summary>
     private void BuildLookups()
     {
-        m_SFXs ??= new Dictionary<Sound, SFXData>();
-        m_tracks ??= new OrderedDictionary<Track, TrackData>();
-        m_SFXs.Clear();
-        m_tracks.Clear();
-        if (m_audioData is null)
-        {
-            return;
-        }
-
-        foreach (var sound in m_audioData.m_allSounds)
-        {
-            m_SFXs.TryAdd(sound.m_type, sound);
-        }
-
-        foreach (var track in m_audioData.m_allTracks)
-        {
-            m_tracks.TryAdd(track.m_type, track);
-        }
-
-        // The fast-forward loop plays whatever its source holds.
-        if (m_fastForwardSource is not null && m_SFXs.TryGetValue(Sound.FastForwardSound, out var fastForward) && fastForward.m_clips is { Length: > 0 } clips)
-        {
-            m_fastForwardSource.Clip = clips[0];
-        }
+        m_music.UseTracks(m_audioData);
+        m_effects?.UseSounds(m_audioData);
     }
 
     /// <summary>A database <see cref="ReadAhead"/> started, with the bundle and asset it reads.</summary>
@@ -311,12 +414,12 @@ public sealed partial class AudioManager : TavrineBehaviour
 
     private void OnActiveSceneChanged(Scene i_previous, Scene i_next)
     {
-        m_audioData?.UnloadSounds(m_musicPlayerDeckA?.Clip, m_musicPlayerDeckB?.Clip);
+        m_audioData?.UnloadSounds(m_music.DeckA?.Clip, m_music.DeckB?.Clip);
 
         // The scene's first frame starts its track: its samples are made again on a worker meanwhile.
-        if (m_musicActive && s_openingTracks.TryGetValue(i_next.Name, out var opening))
+        if (m_options.MusicOn && s_openingTracks.TryGetValue(i_next.Name, out var opening))
         {
-            foreach (var clip in GetTrackClips(opening))
+            foreach (var clip in m_music.GetTrackClips(opening))
             {
                 clip?.LoadAhead();
             }

@@ -27,8 +27,8 @@ public static class OptionsSceneBuilder
     public const string MANAGER_NAME = "OptionsManager";
     public const string MUSIC_NAME = "Button_Music";
     public const string SFX_NAME = "Button_SFX";
-    public const string BATTERY_NAME = Game.BATTERY_BUTTON_NAME;
-    public const string VIBRATION_NAME = Game.VIBRATION_BUTTON_NAME;
+    public const string BATTERY_NAME = OptionToggles.BATTERY_BUTTON_NAME;
+    public const string VIBRATION_NAME = OptionToggles.VIBRATION_BUTTON_NAME;
     public const string SUPPORT_NAME = "Button_Support";
     public const string SUPPORT_CTA_NAME = "Button_Support_CTA";
     public const string SIGN_IN_NAME = "BtnGooglePlayGames";

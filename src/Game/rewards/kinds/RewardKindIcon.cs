@@ -19,7 +19,7 @@ public sealed class RewardKindIcon
     }
 
     /// <summary>Finds one reward's icon in place of the map's entry; the map is the one asked (icons or full icons).</summary>
-    public delegate Sprite? Rule(RewardManager i_manager, Reward i_reward, Dictionary<ERewardType, Sprite>? i_map);
+    public delegate Sprite? Rule(RewardIconFinder i_icons, Reward i_reward, Dictionary<ERewardType, Sprite>? i_map);
 
     /// <summary>The icon map's entry for the kind, by icon name.</summary>
     public string? Icon { get; }

@@ -42,7 +42,7 @@ public sealed class RewardKindProduct
     public static RewardKindProduct None(string i_because) => new(null, null, null, i_because);
 
     /// <summary>The id of one reward; "UNKNOWN" for a kind that is no product.</summary>
-    public string IDOf(Reward i_reward) => ID ?? m_idRule?.Invoke(i_reward) ?? RewardManager.UNKNOWN_PRODUCT_ID;
+    public string IDOf(Reward i_reward) => ID ?? m_idRule?.Invoke(i_reward) ?? RewardProducts.UNKNOWN_PRODUCT_ID;
 
     public RewardTransactionProduct? ProductOf(Reward i_reward) => m_product?.Invoke(i_reward, IDOf(i_reward));
 }

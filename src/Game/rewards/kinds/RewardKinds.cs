@@ -53,19 +53,19 @@ public static class RewardKinds
         Booster(ERewardType.BoosterTrapDisable, "Trap Disable", BOOSTER_TRAP_DISABLE_ICON),
         Booster(ERewardType.BoosterFreeBlockers, "Free Blockers", BOOSTER_FREE_BLOCKERS_ICON),
         Booster(ERewardType.BoosterInsurancePolicy, "Insurance Policy", BOOSTER_INSURANCE_POLICY_ICON),
-        new(ERewardType.Energy, Name("ENERGY"), RewardKindProduct.Of("ENERGY", RewardManager.EnergyProduct), Icon(ENERGY_ICON),
+        new(ERewardType.Energy, Name("ENERGY"), RewardKindProduct.Of("ENERGY", RewardProducts.EnergyProduct), Icon(ENERGY_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergy(i_r, ERewardType.Energy, i_add))),
-        new(ERewardType.EnergyBarFullRefill, Name("REFILL"), RewardKindProduct.Of("ENERGY_FULL_REFILL", RewardManager.EnergyProduct), Icon(ENERGY_BAR_FULL_REFILL_ICON),
+        new(ERewardType.EnergyBarFullRefill, Name("REFILL"), RewardKindProduct.Of("ENERGY_FULL_REFILL", RewardProducts.EnergyProduct), Icon(ENERGY_BAR_FULL_REFILL_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergy(i_r, ERewardType.EnergyBarFullRefill, i_add))),
         Unlimited(ERewardType.UnlimitedEnergyReward, "2H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_REWARD"),
         new(ERewardType.Tickets, Name("TICKET"), Item(TICKET, TICKET), Icon(TICKET_REWARD_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyTickets(i_r, i_add))),
-        new(ERewardType.GimbolTribeMember, RewardKindName.By(RewardManager.TribeMemberName),
-            RewardKindProduct.Of("GIMBOL_TRIBE_MEMBER", RewardManager.TribeMemberProduct),
+        new(ERewardType.GimbolTribeMember, RewardKindName.By(RewardTexts.TribeMemberName),
+            RewardKindProduct.Of("GIMBOL_TRIBE_MEMBER", RewardProducts.TribeMemberProduct),
             RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribeMemberPortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeMember(i_r, i_add))),
-        new(ERewardType.GimbolTribe, RewardKindName.By(RewardManager.TribeName), RewardKindProduct.Of("GIMBOL_TRIBE", RewardManager.TribeProduct),
+        new(ERewardType.GimbolTribe, RewardKindName.By(RewardTexts.TribeName), RewardKindProduct.Of("GIMBOL_TRIBE", RewardProducts.TribeProduct),
             RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribePortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribe(i_r, i_add))),
-        new(ERewardType.GimbolTribeSeason, RewardKindName.By(RewardManager.TribeSeasonName), RewardKindProduct.Of("GIMBOL_TRIBE_SEASON", RewardManager.SeasonProduct),
+        new(ERewardType.GimbolTribeSeason, RewardKindName.By(RewardTexts.TribeSeasonName), RewardKindProduct.Of("GIMBOL_TRIBE_SEASON", RewardProducts.SeasonProduct),
             RewardKindIcon.By(static (i_m, i_r, _) => i_m.SeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeSeason(i_r, false, i_add))),
         new(ERewardType.EnergyModEnergyBarExtendedIAP, Name("ENERGY_BAR_EXTENDED"), Item("ENERGY_BAR_EXTENDED_IAP", ENERGY_MOD), Icon(ENERGY_BAR_EXTENDED_IAP_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergyMod(i_r, EEnergySystemMod.EnergyBarExtendedIAP, i_add))),
@@ -73,8 +73,8 @@ public static class RewardKinds
             Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergyMod(i_r, EEnergySystemMod.EnergySubscriptionIAP, i_add))),
         new(ERewardType.PiggyBankCoins, Name("PIGGYBANK_GOLD"), RewardKindProduct.Currency("PIGGYBANK_GOLD", VirtualCurrencyType.HARD), Icon(PIGGY_BANK_COINS_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyPiggyBankGold(i_r, i_add))),
-        new(ERewardType.PiggyBankTier, RewardKindName.By(RewardManager.PiggyBankTierName),
-            RewardKindProduct.By(RewardManager.PiggyBankTierProductID, static (i_r, i_id) => RewardTransactionProduct.OfItem(i_id, "PIGGYBANK", i_r.GetAmount())),
+        new(ERewardType.PiggyBankTier, RewardKindName.By(RewardTexts.PiggyBankTierName),
+            RewardKindProduct.By(RewardProducts.PiggyBankTierProductID, static (i_r, i_id) => RewardTransactionProduct.OfItem(i_id, "PIGGYBANK", i_r.GetAmount())),
             Icon(PIGGY_BANK_TIER_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyPiggyBankTier(i_r, i_add))),
         new(ERewardType.UniverseProgressSetter, Name("UNIVERSE_PROGRESS"), Item("UNIVERSE_PROGRESS_SETTER", "UNIVERSE_PROGRESS_SETTER"),
             Icon(UNIVERSE_PROGRESS_SETTER_ICON),
@@ -83,12 +83,12 @@ public static class RewardKinds
             Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketRefill(i_r, i_add))),
         Egg(ERewardType.GimbolEggVintage, TribeConstants.EGG_TYPE_VINTAGE, "VINTAGE_EGG", GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON),
         Egg(ERewardType.GimbolEggMythic, TribeConstants.EGG_RARITY_MYTHIC, "MYTHIC_EGG", GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON),
-        new(ERewardType.InstructionType, RewardKindName.By(RewardManager.InstructionTypeName),
-            RewardKindProduct.By(RewardManager.InstructionTypeProductID, OneInstruction),
+        new(ERewardType.InstructionType, RewardKindName.By(RewardTexts.InstructionTypeName),
+            RewardKindProduct.By(RewardProducts.InstructionTypeProductID, OneInstruction),
             RewardKindIcon.By(static (i_m, i_r, i_map) => i_m.InstructionKindIcon(i_r, i_map), INSTRUCTION_TYPE_REWARD_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyInstructionType(i_r, i_add))),
         new(ERewardType.InstructionSlot, Name("EXTRA_SLOT"),
-            RewardKindProduct.By(RewardManager.InstructionSlotProductID, static (i_r, i_id) => RewardTransactionProduct.OfItem(i_id, "INSTRUCTION_SLOT", i_r.GetAmount())),
+            RewardKindProduct.By(RewardProducts.InstructionSlotProductID, static (i_r, i_id) => RewardTransactionProduct.OfItem(i_id, "INSTRUCTION_SLOT", i_r.GetAmount())),
             Icon(EXTRA_INSTRUCTION_SLOT_REWARD_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyInstructionSlots(i_r, i_add))),
         new(ERewardType.XP, Name("XP"), Item("XP", "XP"), Icon(XP_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyXP(i_r, i_add))),
 
@@ -131,8 +131,8 @@ public static class RewardKinds
         UnknownMember(ERewardType.GimbolTribeMemberLegacyEpicNonDup),
         UnknownMember(ERewardType.GimbolTribeMemberLegacyLegendaryNonDup),
         Unlimited(ERewardType.UnlimitedEnergy15MinToken, "15MINS_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_15MIN_REWARD", TimeSpan.FromMinutes(15)),
-        new(ERewardType.GimbolTribeCurrentSeason, RewardKindName.By(RewardManager.CurrentTribeSeasonName),
-            RewardKindProduct.Of("GIMBOL_TRIBE_CURRENT_SEASON", RewardManager.CurrentSeasonProduct),
+        new(ERewardType.GimbolTribeCurrentSeason, RewardKindName.By(RewardTexts.CurrentTribeSeasonName),
+            RewardKindProduct.Of("GIMBOL_TRIBE_CURRENT_SEASON", RewardProducts.CurrentSeasonProduct),
             RewardKindIcon.By(static (i_m, i_r, _) => i_m.CurrentSeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeSeason(i_r, true, i_add))),
         new(ERewardType.FavouriteGimbolCapIncrease, Name("FAVOURITE_GIMBOLS_INCREASE"), Item("FAVOURITE_GUB_CAP_INCREMENT", "FAVOURITE_GIMBOLS_INCREASE"),
             Icon(FAVOURITE_GIMBOL_INCREASE_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyFavouriteCap(i_r, i_add))),
@@ -189,7 +189,7 @@ public static class RewardKinds
         new(i_type, Name(i_nameKey), Item(GACHA + "_" + i_eggType, GACHA), RewardKindIcon.Of(i_icon, i_fullIcon), Grant((i_a, i_r, i_add) => i_a.ApplyEgg(i_r, i_eggType, i_add)));
 
     private static RewardKind Booster(ERewardType i_type, string i_booster, string i_icon) =>
-        new(i_type, Name(BoosterNameKey(i_booster)), Item(RewardManager.BoosterProductID(i_booster), "BOOSTER"), Icon(i_icon),
+        new(i_type, Name(BoosterNameKey(i_booster)), Item(RewardProducts.BoosterProductID(i_booster), "BOOSTER"), Icon(i_icon),
             Grant((i_a, i_r, i_add) => i_a.ApplyBooster(i_r, i_booster, i_add))) { Booster = i_booster };
 
     /// <summary>Unlimited energy for a while: every kind of it shows the one unlimited-energy icon.</summary>
@@ -202,7 +202,7 @@ public static class RewardKinds
 
     /// <summary>A concrete instruction reward: named and recorded as the generic reward of its instruction, and granted as that.</summary>
     private static RewardKind Instruction(ERewardType i_type, EInstructionRewardType i_kind, string i_nameKey, string i_icon) =>
-        new(i_type, Name(i_nameKey), RewardKindProduct.Of(RewardManager.InstructionProductID(i_kind), OneInstruction), Icon(i_icon),
+        new(i_type, Name(i_nameKey), RewardKindProduct.Of(RewardProducts.InstructionProductID(i_kind), OneInstruction), Icon(i_icon),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyAsGenericInstruction(i_r, i_add))) { Instruction = i_kind };
 
     /// <summary>An instruction is unlocked once, whatever the reward's amount.</summary>
@@ -210,7 +210,7 @@ public static class RewardKinds
 
     /// <summary>A tribe member still to be chosen: named, recorded, shown and granted as the reward it turns into.</summary>
     private static RewardKind UnknownMember(ERewardType i_type) =>
-        new(i_type, RewardKindName.By(RewardManager.DefiniteMemberName),
-            RewardKindProduct.By(RewardManager.DefiniteMemberProductID, static (i_r, _) => RewardManager.DefiniteMemberProduct(i_r)),
+        new(i_type, RewardKindName.By(RewardTexts.DefiniteMemberName),
+            RewardKindProduct.By(RewardProducts.DefiniteMemberProductID, static (i_r, _) => RewardProducts.DefiniteMemberProduct(i_r)),
             RewardKindIcon.By(static (i_m, i_r, i_map) => i_m.DefiniteMemberIcon(i_r, i_map)), Grant(static (i_a, i_r, i_add) => i_a.ApplyUnknownMember(i_r, i_add)));
 }

@@ -52,7 +52,7 @@ public class StartupEventsTests
 
         Assert.True(host.Root.NonEssentialDownloadInProgress);
         var started = Assert.Single(host.Analytics.EventParameters.Where((_, i_i) => host.Analytics.Events[i_i] == "EventId_BundleDownloadStarted"));
-        Assert.Equal(Kestrune.Game.BUNDLE_TYPE_NON_ESSENTIAL, started["MeasureId_BUNDLE_TYPE"]);
+        Assert.Equal(NonEssentialBundleDownload.BUNDLE_TYPE_NON_ESSENTIAL, started["MeasureId_BUNDLE_TYPE"]);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class StartupEventsTests
         using var host = new StartupHost();
         host.Analytics.IsInitialised = true;
         host.StartUp();
-        var battery = new GameObject(host.Runtime, Kestrune.Game.BATTERY_BUTTON_NAME);
+        var battery = new GameObject(host.Runtime, OptionToggles.BATTERY_BUTTON_NAME);
         var on = new GameObject(host.Runtime, "Button_Battery_On", battery.Transform);
         var off = new GameObject(host.Runtime, "Button_Battery_Off", battery.Transform);
         var metagame = Metagame.Instance!;

@@ -67,7 +67,7 @@ public class StartupOrderTests
         host.Host.RunFrame();
         host.Host.RunFrames(3);
 
-        Assert.Equal(Enumerable.Range(1, Kestrune.Game.LAST_STEP), host.Recorder.Steps);
+        Assert.Equal(Enumerable.Range(1, StartupOrder.LAST_STEP), host.Recorder.Steps);
         Assert.True(host.Root.IsInitialised());
         Assert.True(host.Root.AllInternalLoadingDone);
         Assert.False(host.Root.StartUpFailed);
@@ -79,7 +79,7 @@ public class StartupOrderTests
         using var host = new StartupHost();
         host.StartUp();
 
-        Assert.Equal(Enumerable.Range(1, Kestrune.Game.LAST_STEP), host.Recorder.Steps);
+        Assert.Equal(Enumerable.Range(1, StartupOrder.LAST_STEP), host.Recorder.Steps);
         Assert.Equal(s_firstRunCalls, host.Recorder.CallsBySteps());
         var root = host.Root.GameObject;
         Assert.True(CorvaneShared.DeviceStorage.DeviceStorageManager.Get()!.IsInitialised());
@@ -101,7 +101,7 @@ public class StartupOrderTests
 
         CorvaneShared.DeviceStorage.DeviceStorageManager.Get()!.ReloadGameData();
 
-        Assert.Equal(Enumerable.Range(1, Kestrune.Game.LAST_STEP), host.Recorder.Steps);
+        Assert.Equal(Enumerable.Range(1, StartupOrder.LAST_STEP), host.Recorder.Steps);
         var expected = s_firstRunCalls.Select(i_c => (i_c.Step, i_c.Step is 22 or 58 ? i_c.Call : i_c.Call.Replace("False)", "True)", StringComparison.Ordinal)));
         Assert.Equal(expected, host.Recorder.CallsBySteps());
         var histories = host.Root.GameObject.GetComponents<ChampionWorldRepetitionPreventer>();
@@ -126,7 +126,7 @@ public class StartupOrderTests
 
         host.Host.RunFrame();
 
-        Assert.Equal(Enumerable.Range(1, 13).Concat(Enumerable.Range(1, Kestrune.Game.LAST_STEP)), host.Recorder.Steps);
+        Assert.Equal(Enumerable.Range(1, 13).Concat(Enumerable.Range(1, StartupOrder.LAST_STEP)), host.Recorder.Steps);
         Assert.True(host.Root.AllInternalLoadingDone);
         Assert.False(host.Root.StartUpFailed);
         Assert.Null(host.Root.StartUpErrorText);

@@ -88,7 +88,7 @@ public class LevelSeedTests
         seeds.Player.Host.ExpectError("Kestrune.Game", "No free seed for world 3, level 7");
 
         Assert.Equal(3_000_799, GameRoot.GetSeedForLevel());
-        Assert.Equal(GameRoot.MAX_SEED_SEARCH_BLOCKS, seeds.Player.Log.Entries.Count(i_e => i_e.Message == BLOCK_EXHAUSTED));
+        Assert.Equal(SeedSearch.MAX_SEED_SEARCH_BLOCKS, seeds.Player.Log.Entries.Count(i_e => i_e.Message == BLOCK_EXHAUSTED));
         Assert.Single(seeds.Player.Log.Entries, i_e => i_e.Level == LogLevel.Error && i_e.Component == "Kestrune.Game");
     }
 

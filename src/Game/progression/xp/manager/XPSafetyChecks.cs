@@ -286,7 +286,7 @@ public sealed class XPSafetyChecks
         {
             var missing = expected - bonusLevels.MaxTickets;
             m_log.Info(SAFETY_CHECK_LOG_PREFIX + "Awarding missing ticketCapIncrements: " + missing);
-            Grant(RewardManager.CreateReward(ERewardType.TicketCapIncrement, XPSystemManager.ClampToInt(missing), EGubRewardSource.Unknown), ERewardApplierAction.ADD);
+            Grant(RewardManager.CreateReward(ERewardType.TicketCapIncrement, XPEarning.ClampToInt(missing), EGubRewardSource.Unknown), ERewardApplierAction.ADD);
         }
     }
 
@@ -297,7 +297,7 @@ public sealed class XPSafetyChecks
             return;
         }
 
-        var claimed = XPSystemManager.ClampToInt(GetAmountOfClaimedRewardTypeFromClaimedXPLevelsAccordingToXMLSpec(ERewardType.FavouriteGimbolCapIncrease));
+        var claimed = XPEarning.ClampToInt(GetAmountOfClaimedRewardTypeFromClaimedXPLevelsAccordingToXMLSpec(ERewardType.FavouriteGimbolCapIncrease));
         var current = settings.ExtraFavouriteSlots + settings.AlwaysAvailableSlots;
         var expected = settings.AlwaysAvailableSlots + claimed + Metagame.MIN_FAVOURITE_GIMBOLS;
         if (current == expected)
@@ -332,7 +332,7 @@ public sealed class XPSafetyChecks
         if (held < claimed)
         {
             m_log.Info(SAFETY_CHECK_LOG_PREFIX + "Awarding missing Mythic Eggs: " + (claimed - held));
-            Grant(RewardManager.CreateReward(ERewardType.GimbolEggMythic, XPSystemManager.ClampToInt(claimed - held), EGubRewardSource.Unknown), ERewardApplierAction.ADD);
+            Grant(RewardManager.CreateReward(ERewardType.GimbolEggMythic, XPEarning.ClampToInt(claimed - held), EGubRewardSource.Unknown), ERewardApplierAction.ADD);
         }
     }
 

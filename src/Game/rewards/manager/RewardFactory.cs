@@ -5,7 +5,7 @@ using Engine;
 namespace Kestrune.RewardSystem;
 
 /// <summary>Building rewards from a type value or a type name, and the names of reward sources.</summary>
-public sealed partial class RewardManager
+public static class RewardFactory
 {
     private static readonly string[] s_sourceFriendlyNames =
     [
@@ -71,7 +71,7 @@ public sealed partial class RewardManager
         var type = new Reward(i_spinnerReward.m_rewardType, 0, null, null).GetRewardTypeOrUnknown();
         if (type is ERewardType.Unknown)
         {
-            EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Warning($"A wheel reward of type \"{i_spinnerReward.m_rewardType}\" names no reward type");
+            EngineRuntime.CurrentOrNull?.Log.ForComponent(RewardManager.LOG_COMPONENT).Warning($"A wheel reward of type \"{i_spinnerReward.m_rewardType}\" names no reward type");
         }
 
         return new Reward(type.ToString(), i_spinnerReward.m_amount, i_spinnerReward.m_sourceID, i_spinnerReward.m_otherInfo);

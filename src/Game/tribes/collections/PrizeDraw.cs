@@ -1,6 +1,5 @@
 using System.Globalization;
 using CorvaneShared.Analytics;
-using CorvaneShared.RewardSystem;
 using Engine.Logging;
 using Kestrune.GameData;
 using Kestrune.RewardSystem;
@@ -8,8 +7,8 @@ using Kestrune.Seasons;
 
 namespace Kestrune.Tribes;
 
-// Which creature an egg hatches. Every draw takes the runtime's shared generator, so a seeded run repeats.
-public sealed partial class CollectionsManager
+/// <summary>Which creature an egg hatches. Every draw takes the runtime's shared generator, so a seeded run repeats.</summary>
+public sealed class PrizeDraw
 {
     private const string GACHA_OPENED = "GACHA_OPENED";
     private const string NON_DUPLICATE = "NONDUPLICATE";
@@ -19,12 +18,15 @@ public sealed partial class CollectionsManager
         [TribeConstants.EGG_RARITY_UNCOMMON, TribeConstants.EGG_RARITY_RARE, TribeConstants.EGG_RARITY_EPIC, TribeConstants.EGG_RARITY_LEGENDARY];
 
     private bool m_bDuplicatesAllowed = true;
+    private readonly CollectionsManager m_manager;
+
+    public PrizeDraw(CollectionsManager i_manager) => m_manager = i_manager;
 
     /// <summary>Whether a plain draw may hatch a creature the player owns; always allowed in play.</summary>
     public void SetAllowDuplicates(bool i_bAllowed) => m_bDuplicatesAllowed = i_bAllowed;
 
     /// <summary>The rarity an egg of the type hatches, from the economy's egg content table.</summary>
-    public string RollForGimbol(string? i_eggType) => CurrencyData.GetEggContent(i_eggType ?? string.Empty, Runtime.Random.Range(0f, 100f));
+    public string RollForGimbol(string? i_eggType) => CurrencyData.GetEggContent(i_eggType ?? string.Empty, m_manager.Runtime.Random.Range(0f, 100f));
 
     public bool IsTribeInSeasonRange(ESeasonRangeSelector i_range, TribeData i_tribe)
     {
@@ -45,17 +47,17 @@ public sealed partial class CollectionsManager
     {
         var rolled = RollForGimbol(i_eggType);
         List<VIPGimbolData> rolledPool = [], eggPool = [], otherPool = [], duplicatePool = [];
-        foreach (var tribe in GetTribes())
+        foreach (var tribe in m_manager.GetTribes())
         {
-            if (tribe is null || !IsTribeInSeasonRange(i_range, tribe) || !IsUnlockedInUniverse(tribe.m_availableOnUniverseItemIndex)
-                || (!m_bDuplicatesAllowed && IsTribeCompleted(tribe.m_id)))
+            if (tribe is null || !IsTribeInSeasonRange(i_range, tribe) || !CollectionsManager.IsUnlockedInUniverse(tribe.m_availableOnUniverseItemIndex)
+                || (!m_bDuplicatesAllowed && m_manager.IsTribeCompleted(tribe.m_id)))
             {
                 continue;
             }
 
             foreach (var member in tribe.m_vipGimbols ?? [])
             {
-                if (member is null || !IsUnlockedInUniverse(member.m_availableOnUniverseItemIndex))
+                if (member is null || !CollectionsManager.IsUnlockedInUniverse(member.m_availableOnUniverseItemIndex))
                 {
                     continue;
                 }
@@ -66,7 +68,7 @@ public sealed partial class CollectionsManager
                     duplicatePool.Add(member);
                 }
 
-                if (!m_bDuplicatesAllowed && IsGimbolCollected(member.m_id))
+                if (!m_bDuplicatesAllowed && m_manager.IsGimbolCollected(member.m_id))
                 {
                     continue;
                 }
@@ -91,13 +93,13 @@ public sealed partial class CollectionsManager
     /// </summary>
     public VIPGimbolData? FindPrizeNoDuplicate(ESeasonRangeSelector i_range, IReadOnlySet<int>? i_excludedIDs, bool i_bFallBackToDuplicates, string? i_rarity)
     {
-        var bCurrentSeasonOnly = i_range == ESeasonRangeSelector.PAST_OR_CURRENT && GetUncollectedTribeMemberIDsFromCurrentGameSeason(i_excludedIDs) is { Count: > 0 };
+        var bCurrentSeasonOnly = i_range == ESeasonRangeSelector.PAST_OR_CURRENT && m_manager.GetUncollectedTribeMemberIDsFromCurrentGameSeason(i_excludedIDs) is { Count: > 0 };
         var rarity = i_rarity?.Trim();
         var bFilter = !string.IsNullOrWhiteSpace(rarity) && TribeConstants.IsValidRarity(rarity);
         var pool = new List<VIPGimbolData>();
-        foreach (var tribe in GetTribes())
+        foreach (var tribe in m_manager.GetTribes())
         {
-            if (tribe is null || !IsTribeInSeasonRange(i_range, tribe) || !IsUnlockedInUniverse(tribe.m_availableOnUniverseItemIndex)
+            if (tribe is null || !IsTribeInSeasonRange(i_range, tribe) || !CollectionsManager.IsUnlockedInUniverse(tribe.m_availableOnUniverseItemIndex)
                 || (bCurrentSeasonOnly && SeasonManager.Instance?.DoesCurrentGameSeasonIncludeThisTribe(tribe) != true))
             {
                 continue;
@@ -105,7 +107,7 @@ public sealed partial class CollectionsManager
 
             foreach (var member in tribe.m_vipGimbols ?? [])
             {
-                if (member is not null && IsUnlockedInUniverse(member.m_availableOnUniverseItemIndex) && !IsGimbolCollected(member.m_id)
+                if (member is not null && CollectionsManager.IsUnlockedInUniverse(member.m_availableOnUniverseItemIndex) && !m_manager.IsGimbolCollected(member.m_id)
                     && i_excludedIDs?.Contains(member.m_id) != true && (!bFilter || string.Equals(member.m_rarity, rarity, StringComparison.Ordinal)))
                 {
                     pool.Add(member);
@@ -121,7 +123,7 @@ public sealed partial class CollectionsManager
         var rarities = new List<string>(s_fallbackRarities);
         while (rarities.Count > 0)
         {
-            var index = Runtime.Random.Range(0, rarities.Count);
+            var index = m_manager.Runtime.Random.Range(0, rarities.Count);
             var prize = FindPrize(rarities[index], i_range);
             if (prize is not null)
             {
@@ -137,9 +139,9 @@ public sealed partial class CollectionsManager
     /// <summary>An uncollected mythic creature not excluded; with none left, a non-duplicate tribe creature.</summary>
     public VIPGimbolData? FindMythicPrize(IReadOnlySet<int>? i_excludedIDs)
     {
-        var ids = GetUncollectedMythicGimbolIDs(i_excludedIDs);
+        var ids = m_manager.GetUncollectedMythicGimbolIDs(i_excludedIDs);
         return ids.Count > 0
-            ? GetMythicGimbolByID(ids[Runtime.Random.Range(0, ids.Count)])
+            ? m_manager.GetMythicGimbolByID(ids[m_manager.Runtime.Random.Range(0, ids.Count)])
             : FindPrizeNoDuplicate(ESeasonRangeSelector.PAST_OR_CURRENT, null, true, string.Empty);
     }
 
@@ -154,7 +156,7 @@ public sealed partial class CollectionsManager
     /// <summary>Opens one held egg of the type and collects what it hatches; without such an egg nothing is drawn.</summary>
     public void OpenEgg(string? i_eggType, float i_delay)
     {
-        if (m_collectionsManagerData?.OpenEgg(i_eggType) != true)
+        if (m_manager.Data?.OpenEgg(i_eggType) != true)
         {
             Log.Warning("No egg of type \"" + i_eggType + "\" to open: nothing hatches");
             return;
@@ -167,7 +169,7 @@ public sealed partial class CollectionsManager
             SendGachaOpened(type + "_" + GACHA_OPENED, PRODUCT_PREFIX + type, type + "_GACHA", id);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Draws and collects a creature the player lacks, no egg taken.</summary>
@@ -180,13 +182,13 @@ public sealed partial class CollectionsManager
             SendGachaOpened(NAME, PRODUCT_PREFIX + NON_DUPLICATE, NAME, id);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Holds an egg of a rarity drawn by the economy's per-thousand chances; that rarity.</summary>
     public string WinRandomEgg(EGubRewardSource i_source)
     {
-        var roll = Runtime.Random.Range(0, 1000);
+        var roll = m_manager.Runtime.Random.Range(0, 1000);
         var legendary = CurrencyData.GetEggChance(TribeConstants.EGG_RARITY_LEGENDARY);
         var epic = legendary + CurrencyData.GetEggChance(TribeConstants.EGG_RARITY_EPIC);
         var rare = epic + CurrencyData.GetEggChance(TribeConstants.EGG_RARITY_RARE);
@@ -194,13 +196,13 @@ public sealed partial class CollectionsManager
             : roll < epic ? TribeConstants.EGG_RARITY_EPIC
             : roll < rare ? TribeConstants.EGG_RARITY_RARE
             : TribeConstants.EGG_RARITY_UNCOMMON;
-        WinEgg(rarity, i_source);
+        m_manager.WinEgg(rarity, i_source);
         return rarity;
     }
 
-    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+    private ComponentLogger Log => m_manager.Runtime.Log.ForComponent(CollectionsManager.LOG_COMPONENT);
 
-    private VIPGimbolData? Pick(List<VIPGimbolData> i_pool) => i_pool.Count > 0 ? i_pool[Runtime.Random.Range(0, i_pool.Count)] : null;
+    private VIPGimbolData? Pick(List<VIPGimbolData> i_pool) => i_pool.Count > 0 ? i_pool[m_manager.Runtime.Random.Range(0, i_pool.Count)] : null;
 
     private int Collect(VIPGimbolData? i_gimbol, float i_delay)
     {
@@ -209,7 +211,7 @@ public sealed partial class CollectionsManager
             return -1;
         }
 
-        CollectGimbol(i_gimbol.m_id, i_delay, true);
+        m_manager.CollectGimbol(i_gimbol.m_id, i_delay, true);
         return i_gimbol.m_id;
     }
 

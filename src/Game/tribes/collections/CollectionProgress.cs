@@ -2,13 +2,18 @@ using Kestrune.Seasons;
 
 namespace Kestrune.Tribes;
 
-// How complete the collection is, by tribe season and by game season as the calendar places them.
-public sealed partial class CollectionsManager
+/// <summary>How complete the collection is, by tribe season and by game season as the calendar places them.</summary>
+public sealed class CollectionProgress
 {
     /// <summary>A tribe's members, for the percentage that counts every tribe whatever its season.</summary>
     private const int MEMBERS_PER_TRIBE = 4;
 
+    // Scratch lists of the season and member queries: a list handed out through one is valid until the next query that uses it.
     private readonly List<TribeSeasonData> m_bufferSeasonList = new();
+    private readonly List<VIPGimbolData> m_bufferGimbolList = new();
+    private readonly CollectionsManager m_manager;
+
+    public CollectionProgress(CollectionsManager i_manager) => m_manager = i_manager;
 
     /// <summary>The given list, emptied (a new one without), filled with the tribe seasons of the device's season and those before it.</summary>
     public List<TribeSeasonData> GetTribeSeasonDataFromPastOrCurrentSeasons(List<TribeSeasonData>? i_list) =>
@@ -22,7 +27,7 @@ public sealed partial class CollectionsManager
     {
         var list = i_list ?? new List<TribeSeasonData>();
         list.Clear();
-        var collection = m_tribesStructureData?.TribeSeasonDataCollection;
+        var collection = m_manager.GetStructure()?.TribeSeasonDataCollection;
         foreach (var meta in SeasonManager.Instance?.GetStructure()?.GetSeasonById(i_gameSeasonID)?.m_tribeSeasonMetaDataList ?? [])
         {
             if (collection?.GetSeasonByID(meta?.m_tribeSeasonID) is { } tribeSeason)
@@ -37,9 +42,9 @@ public sealed partial class CollectionsManager
     public int GetTribeMembersOwnedForTribeSeason(string? i_tribeSeasonID)
     {
         var owned = 0;
-        foreach (var member in GetTribeMembersForTribeSeason(i_tribeSeasonID, m_bufferGimbolList) ?? [])
+        foreach (var member in m_manager.GetTribeMembersForTribeSeason(i_tribeSeasonID, m_bufferGimbolList) ?? [])
         {
-            if (IsGimbolCollected(member.m_id))
+            if (m_manager.IsGimbolCollected(member.m_id))
             {
                 owned++;
             }
@@ -51,7 +56,7 @@ public sealed partial class CollectionsManager
     /// <summary>Owned members over all members, 0 to 1; 0 for a tribe season without members.</summary>
     public float GetPercentageCompleteForTribeSeason(string? i_tribeSeasonID)
     {
-        var all = GetTribeMembersForTribeSeason(i_tribeSeasonID, m_bufferGimbolList)?.Count ?? 0;
+        var all = m_manager.GetTribeMembersForTribeSeason(i_tribeSeasonID, m_bufferGimbolList)?.Count ?? 0;
         return all == 0 ? 0f : (float)GetTribeMembersOwnedForTribeSeason(i_tribeSeasonID) / all;
     }
 
@@ -67,17 +72,17 @@ public sealed partial class CollectionsManager
     /// <summary>0 to 100: every collected creature, mythic ones too, over four per tribe of every season, hidden ones included.</summary>
     public float GetPercentageCompleteIncludingHiddenSeasons()
     {
-        var tribes = GetTribes().Count;
-        return tribes == 0 ? 0f : (Collected?.Count ?? 0) * 100f / (MEMBERS_PER_TRIBE * tribes);
+        var tribes = m_manager.GetTribes().Count;
+        return tribes == 0 ? 0f : (m_manager.Data?.GimbolsCollected?.Count ?? 0) * 100f / (MEMBERS_PER_TRIBE * tribes);
     }
 
     /// <summary>A new list without repeats: the collected members of the tribe season of the creature's tribe; empty when it has no tribe.</summary>
     public List<int> GetCollectedGimbolIDsForGameSeasonOfThisGimbol(int i_gimbolID)
     {
         var ids = new List<int>();
-        foreach (var member in GetTribeMembersForSameTribeSeasonAsThisGimbol(i_gimbolID, m_bufferGimbolList) ?? [])
+        foreach (var member in m_manager.GetTribeMembersForSameTribeSeasonAsThisGimbol(i_gimbolID, m_bufferGimbolList) ?? [])
         {
-            if (IsGimbolCollected(member.m_id) && !ids.Contains(member.m_id))
+            if (m_manager.IsGimbolCollected(member.m_id) && !ids.Contains(member.m_id))
             {
                 ids.Add(member.m_id);
             }
@@ -91,7 +96,7 @@ public sealed partial class CollectionsManager
     {
         var seasons = SeasonManager.Instance;
         var count = 0;
-        foreach (var tribe in GetTribes())
+        foreach (var tribe in m_manager.GetTribes())
         {
             if (tribe?.m_vipGimbols is { } members && (seasons is null || seasons.IsTribeSeasonPartOfPastOrActiveGameSeason(tribe.m_seasonID)))
             {
@@ -143,9 +148,9 @@ public sealed partial class CollectionsManager
     private int CountMayhem(string? i_tribeSeasonID, bool i_bCompleted)
     {
         var count = 0;
-        foreach (var member in GetTribeMembersForTribeSeason(i_tribeSeasonID, m_bufferGimbolList) ?? [])
+        foreach (var member in m_manager.GetTribeMembersForTribeSeason(i_tribeSeasonID, m_bufferGimbolList) ?? [])
         {
-            if (m_collectionsManagerData?.GetCollectedGimbolInfo(member.m_id) is { } info && info.HasCompletedMayhemLevel() == i_bCompleted)
+            if (m_manager.Data?.GetCollectedGimbolInfo(member.m_id) is { } info && info.HasCompletedMayhemLevel() == i_bCompleted)
             {
                 count++;
             }
@@ -163,7 +168,7 @@ public sealed partial class CollectionsManager
             return list;
         }
 
-        foreach (var tribeSeason in m_tribesStructureData?.TribeSeasonDataCollection?.TribeSeasons ?? [])
+        foreach (var tribeSeason in m_manager.GetStructure()?.TribeSeasonDataCollection?.TribeSeasons ?? [])
         {
             if (tribeSeason is not null && i_belongs(seasons, tribeSeason.m_id))
             {

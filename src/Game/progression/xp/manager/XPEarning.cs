@@ -5,9 +5,11 @@ using Kestrune.Universe;
 
 namespace Kestrune.XPSystem;
 
-// Where XP is earned and how much, what the player's progress so far is worth, and the favourite
-// slots the tracks' rewards open.
-public sealed partial class XPSystemManager
+/// <summary>
+/// Where XP is earned and how much, what the player's progress so far is worth, and the favourite
+/// slots the tracks' rewards open.
+/// </summary>
+public sealed class XPEarning
 {
     private const int NUM_SEASON_CHEST_LOCATIONS = 8;
 
@@ -20,21 +22,25 @@ public sealed partial class XPSystemManager
         ("Mythic", EXPEarningLocationID.CollectMythicGimbol),
     ];
 
+    private readonly XPSystemManager m_manager;
+
+    public XPEarning(XPSystemManager i_manager) => m_manager = i_manager;
+
     public long GetXPForXPEarningLocation(EXPEarningLocationID i_eLocationID)
     {
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return 0;
         }
 
         return i_eLocationID == EXPEarningLocationID.OneTimeRetrospectiveXP
             ? CalculateOneTimeRetrospectiveXP()
-            : m_structure!.GetXPEarningLocationByID(i_eLocationID)?.GetXPPoints() ?? 0;
+            : m_manager.GetStructure()!.GetXPEarningLocationByID(i_eLocationID)?.GetXPPoints() ?? 0;
     }
 
-    public bool HasAppliedOneTimeXPGameUpdateRetrospectiveXP() => IsSafeToOperate() && m_saveData!.HasAppliedOneTimeXPGameUpdateRetrospectiveXP();
+    public bool HasAppliedOneTimeXPGameUpdateRetrospectiveXP() => m_manager.IsSafeToOperate() && m_manager.GetSaveData()!.HasAppliedOneTimeXPGameUpdateRetrospectiveXP();
 
-    public long CalculateOneTimeRetrospectiveXP() => m_saveData is null || m_saveData.HasAppliedOneTimeXPGameUpdateRetrospectiveXP() ? 0 : CalcMinXPForCurrentGameProgress();
+    public long CalculateOneTimeRetrospectiveXP() => m_manager.GetSaveData() is not { } save || save.HasAppliedOneTimeXPGameUpdateRetrospectiveXP() ? 0 : CalcMinXPForCurrentGameProgress();
 
     /// <summary>An XP reward of the location's amount whose source is the location's name.</summary>
     public Reward CreateXPReward(EXPEarningLocationID i_eLocationID)
@@ -50,7 +56,7 @@ public sealed partial class XPSystemManager
     /// <summary>Grants an amount of 1 or more at once, its source the location's name, and writes it.</summary>
     public void GrantXPAtEarningLocation(EXPEarningLocationID i_eLocationID, long i_amount)
     {
-        if (m_saveData is null || m_structure is null || i_amount < 1)
+        if (m_manager.GetSaveData() is null || m_manager.GetStructure() is null || i_amount < 1)
         {
             return;
         }
@@ -64,8 +70,8 @@ public sealed partial class XPSystemManager
         }
 
         new NoEffectsRewardApplier(sourceID).Init(sourceID, reward, ERewardApplierAction.ADD);
-        SetDirty();
-        Save(false);
+        m_manager.SetDirty();
+        m_manager.Save(false);
     }
 
     public static EXPEarningLocationID GetXPEarningLocationIDForSeasonChestIndex(int i_seasonChestIndex) =>
@@ -77,7 +83,7 @@ public sealed partial class XPSystemManager
     /// <summary>The rarity's exact name; any other text, lower case included, is <see cref="EXPEarningLocationID.Invalid"/>.</summary>
     public EXPEarningLocationID GetXPEarningLocationIDForCollectingGimbolOfRarity(string? i_rarity)
     {
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return EXPEarningLocationID.Invalid;
         }
@@ -104,15 +110,15 @@ public sealed partial class XPSystemManager
 
     public long GetXPEarnedByCompletingUniverseItem(int i_universeItemID) => GetXPEarningLocationIDForCompletingUniverseItem(i_universeItemID) switch
     {
-        EXPEarningLocationID.CompleteWorld => UniverseItemXP(m_structure!.GetXPEarningSettingsForWorldCompletion(), i_universeItemID),
-        EXPEarningLocationID.CompleteAsteroid => UniverseItemXP(m_structure!.GetXPEarningSettingsForAsteroidCompletion(), i_universeItemID),
+        EXPEarningLocationID.CompleteWorld => UniverseItemXP(m_manager.GetStructure()!.GetXPEarningSettingsForWorldCompletion(), i_universeItemID),
+        EXPEarningLocationID.CompleteAsteroid => UniverseItemXP(m_manager.GetStructure()!.GetXPEarningSettingsForAsteroidCompletion(), i_universeItemID),
         _ => 0,
     };
 
     public long GetXPEarnedByFinishingAMissionAtUniverseItem(int i_universeItemID) => GetXPEarningLocationIDForFinishingAMissionOnUniverseItem(i_universeItemID) switch
     {
-        EXPEarningLocationID.CompleteWorldMission => UniverseItemXP(m_structure!.GetXPEarningSettingsForWorldMissionCompletion(), i_universeItemID),
-        EXPEarningLocationID.CompleteAsteroidMission => UniverseItemXP(m_structure!.GetXPEarningSettingsForAsteroidMissionCompletion(), i_universeItemID),
+        EXPEarningLocationID.CompleteWorldMission => UniverseItemXP(m_manager.GetStructure()!.GetXPEarningSettingsForWorldMissionCompletion(), i_universeItemID),
+        EXPEarningLocationID.CompleteAsteroidMission => UniverseItemXP(m_manager.GetStructure()!.GetXPEarningSettingsForAsteroidMissionCompletion(), i_universeItemID),
         _ => 0,
     };
 
@@ -123,7 +129,7 @@ public sealed partial class XPSystemManager
     /// </summary>
     public long CalcMinXPForCurrentGameProgress()
     {
-        if (m_saveData is null || m_structure is null)
+        if (m_manager.GetSaveData() is null || m_manager.GetStructure() is null)
         {
             return 0;
         }
@@ -176,15 +182,16 @@ public sealed partial class XPSystemManager
     /// <summary>The favourite slots every track's rewards together add, over the released levels and the position after them.</summary>
     public int GetMaxPossibleFavouriteGimbolsFromRewards()
     {
-        if (!m_bInitialised || m_structure is null)
+        var structure = m_manager.GetStructure();
+        if (!m_manager.IsInitialised() || structure is null)
         {
             return 0;
         }
 
         var sum = 0;
-        for (var position = 0; position <= m_structure.GetTotalNumberOfXPLevelsInSpec(); position++)
+        for (var position = 0; position <= structure.GetTotalNumberOfXPLevelsInSpec(); position++)
         {
-            foreach (var reward in FavouriteCapRewards(m_structure.GetXPLevelByPositionIndex(position), null))
+            foreach (var reward in FavouriteCapRewards(structure.GetXPLevelByPositionIndex(position), null))
             {
                 sum += Math.Max(reward.m_amount, 0);
             }
@@ -196,20 +203,21 @@ public sealed partial class XPSystemManager
     /// <summary>For each further favourite slot a level not reached yet would open, that level's position index.</summary>
     public List<int> GetFavouriteGimbolsUnlockLevelsList()
     {
+        var structure = m_manager.GetStructure();
         var positions = new List<int>();
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return positions;
         }
 
-        for (var position = Math.Max(GetPlayerCurrentXPLevelPosIndex(), 0); position <= m_structure!.GetTotalNumberOfXPLevelsInSpec(); position++)
+        for (var position = Math.Max(m_manager.GetPlayerCurrentXPLevelPosIndex(), 0); position <= structure!.GetTotalNumberOfXPLevelsInSpec(); position++)
         {
-            if (m_structure.GetXPLevelByPositionIndex(position) is not { } level || HasPlayerUnlockedThisXPLevel(level))
+            if (structure.GetXPLevelByPositionIndex(position) is not { } level || m_manager.HasPlayerUnlockedThisXPLevel(level))
             {
                 continue;
             }
 
-            foreach (var reward in FavouriteCapRewards(level, i_track => !HasClaimedRewardAt(level, i_track)))
+            foreach (var reward in FavouriteCapRewards(level, i_track => !m_manager.HasClaimedRewardAt(level, i_track)))
             {
                 positions.AddRange(Enumerable.Repeat(level.m_positionIndex, Math.Max(reward.m_amount, 0)));
             }
@@ -227,7 +235,7 @@ public sealed partial class XPSystemManager
 
     private EXPEarningLocationID UniverseItemLocation(int i_universeItemID, EXPEarningLocationID i_world, EXPEarningLocationID i_asteroid)
     {
-        if (!IsSafeToOperate() || UniverseData.Instance is not { } universe || i_universeItemID < 0 || i_universeItemID >= universe.NumPlanets())
+        if (!m_manager.IsSafeToOperate() || UniverseData.Instance is not { } universe || i_universeItemID < 0 || i_universeItemID >= universe.NumPlanets())
         {
             return EXPEarningLocationID.Invalid;
         }

@@ -1,11 +1,15 @@
 namespace Kestrune.Tribes;
 
-// The tribes table as the collection's users look it up; nothing here reads or changes the player's record.
-public sealed partial class CollectionsManager
+/// <summary>The tribes table as the collection's users look it up; nothing here reads or changes the player's record.</summary>
+public sealed class TribeDirectory
 {
     private static readonly List<TribeData?> s_noTribes = new();
 
-    public TribesStructure? GetStructure() => m_tribesStructureData;
+    // Scratch list of the member queries: a list handed out through one is valid until the next query that uses it.
+    private readonly List<VIPGimbolData> m_bufferGimbolList = new();
+    private readonly CollectionsManager m_manager;
+
+    public TribeDirectory(CollectionsManager i_manager) => m_manager = i_manager;
 
     /// <summary>Every tribe of an enabled tribe season, in table order; callers never change the list.</summary>
     public IReadOnlyList<TribeData?> GetTribes() => TribeList();
@@ -56,30 +60,30 @@ public sealed partial class CollectionsManager
 
     /// <summary>The tribe member with the id, else the mythic creature with it; none without the table.</summary>
     public VIPGimbolData? GetTribeMemberByID(int i_id) =>
-        m_tribesStructureData?.TribeDataCollection is { } tribes ? tribes.GetTribeMemberByID(i_id) ?? tribes.GetMythicGimbolByID(i_id) : null;
+        m_manager.GetStructure()?.TribeDataCollection is { } tribes ? tribes.GetTribeMemberByID(i_id) ?? tribes.GetMythicGimbolByID(i_id) : null;
 
-    public VIPGimbolData? GetMythicGimbolByID(int i_id) => m_tribesStructureData?.GetMythicGimbolByID(i_id);
+    public VIPGimbolData? GetMythicGimbolByID(int i_id) => m_manager.GetStructure()?.GetMythicGimbolByID(i_id);
 
     /// <summary>The mythic creatures in table order; none without the table.</summary>
-    public List<VIPGimbolData?>? GetMythicGimbolsList() => m_tribesStructureData?.TribeDataCollection?.GetMythicGimbolList();
+    public List<VIPGimbolData?>? GetMythicGimbolsList() => m_manager.GetStructure()?.TribeDataCollection?.GetMythicGimbolList();
 
     public int GetMythicGimbolCount() => GetMythicGimbolsList()?.Count ?? 0;
 
-    public TribeSeasonDataCollection? GetAllTribeSeasonData() => m_tribesStructureData?.TribeSeasonDataCollection;
+    public TribeSeasonDataCollection? GetAllTribeSeasonData() => m_manager.GetStructure()?.TribeSeasonDataCollection;
 
     /// <summary>The tribe season's shared list of tribes (see <see cref="TribeDataCollection.GetTribesForTribeSeason"/>); none without the table.</summary>
     public List<TribeData>? GetTribesForTribeSeason(string? i_tribeSeasonID, bool i_bSorted) =>
-        m_tribesStructureData?.TribeDataCollection?.GetTribesForTribeSeason(i_tribeSeasonID, i_bSorted);
+        m_manager.GetStructure()?.TribeDataCollection?.GetTribesForTribeSeason(i_tribeSeasonID, i_bSorted);
 
     public List<TribeData>? GetTribesForTribeSeasonOrderedByTribeID(string? i_tribeSeasonID) =>
-        m_tribesStructureData?.TribeDataCollection?.GetTribesForTribeSeasonOrderedByTribeID(i_tribeSeasonID);
+        m_manager.GetStructure()?.TribeDataCollection?.GetTribesForTribeSeasonOrderedByTribeID(i_tribeSeasonID);
 
     /// <summary>The tribe season's creatures, filled into the given list when one is given; none without the table.</summary>
     public List<VIPGimbolData>? GetTribeMembersForTribeSeason(string? i_tribeSeasonID, List<VIPGimbolData>? i_list = null) =>
-        m_tribesStructureData?.TribeDataCollection?.GetTribeMembersForTribeSeason(i_tribeSeasonID, i_list);
+        m_manager.GetStructure()?.TribeDataCollection?.GetTribeMembersForTribeSeason(i_tribeSeasonID, i_list);
 
     public List<VIPGimbolData>? GetTribeMembersForTribeSeasonOrderedByGubID(string? i_tribeSeasonID, List<VIPGimbolData>? i_list = null) =>
-        m_tribesStructureData?.TribeDataCollection?.GetTribeMembersForTribeSeasonOrderedByGubID(i_tribeSeasonID, i_list);
+        m_manager.GetStructure()?.TribeDataCollection?.GetTribeMembersForTribeSeasonOrderedByGubID(i_tribeSeasonID, i_list);
 
     /// <summary>The creatures of the tribe season the creature's tribe belongs to; none when it has no tribe.</summary>
     public List<VIPGimbolData>? GetTribeMembersForSameTribeSeasonAsThisGimbol(int i_gimbolID, List<VIPGimbolData>? i_list) =>
@@ -99,5 +103,5 @@ public sealed partial class CollectionsManager
     }
 
     /// <summary>The prepared tribe list; an empty one without the table, which nothing adds to.</summary>
-    private List<TribeData?> TribeList() => m_tribesStructureData?.TribeDataCollection?.Tribes ?? s_noTribes;
+    private List<TribeData?> TribeList() => m_manager.GetStructure()?.TribeDataCollection?.Tribes ?? s_noTribes;
 }

@@ -1,38 +1,42 @@
 namespace Kestrune.XPSystem;
 
-// The level and XP queries: each answers its fixed not-ready value unless the manager is safe to operate.
-public sealed partial class XPSystemManager
+/// <summary>The level and XP queries: each answers its fixed not-ready value unless the manager is safe to operate.</summary>
+public sealed class XPLevelQueries
 {
-    public XPLevel? GetPlayerCurrentXPLevelSpec() => IsSafeToOperate() ? m_structure!.GetXPLevelByPositionIndex(m_saveData!.GetXPLevelPositionIndex()) : null;
+    private readonly XPSystemManager m_manager;
 
-    public int GetPlayerCurrentXPLevelPosIndex() => IsSafeToOperate() ? m_saveData!.GetXPLevelPositionIndex() : -1;
+    public XPLevelQueries(XPSystemManager i_manager) => m_manager = i_manager;
 
-    public XPLevel? GetPlayerPreviousXPLevelSpec() => GetPlayerCurrentXPLevelSpec() is { } current ? m_structure!.GetPreviousXPLevelForPosIdx(current.m_positionIndex) : null;
+    public XPLevel? GetPlayerCurrentXPLevelSpec() => m_manager.IsSafeToOperate() ? m_manager.GetStructure()!.GetXPLevelByPositionIndex(m_manager.GetSaveData()!.GetXPLevelPositionIndex()) : null;
 
-    public XPLevel? GetPlayerNextXPLevelSpec() => GetPlayerCurrentXPLevelSpec() is { } current ? m_structure!.GetNextXPLevelForPosIdx(current.m_positionIndex) : null;
+    public int GetPlayerCurrentXPLevelPosIndex() => m_manager.IsSafeToOperate() ? m_manager.GetSaveData()!.GetXPLevelPositionIndex() : -1;
 
-    public bool IsPlayerOnFirstXPLevel() => GetPlayerCurrentXPLevelSpec() is { } current && m_structure!.IsThisTheFirstXPLevel(current.m_ID);
+    public XPLevel? GetPlayerPreviousXPLevelSpec() => GetPlayerCurrentXPLevelSpec() is { } current ? m_manager.GetStructure()!.GetPreviousXPLevelForPosIdx(current.m_positionIndex) : null;
 
-    public bool IsPlayerOnLastXPLevel() => GetPlayerCurrentXPLevelSpec() is { } current && m_structure!.IsThisTheLastXPLevel(current.m_ID);
+    public XPLevel? GetPlayerNextXPLevelSpec() => GetPlayerCurrentXPLevelSpec() is { } current ? m_manager.GetStructure()!.GetNextXPLevelForPosIdx(current.m_positionIndex) : null;
 
-    public long GetPlayerLifetimeXPPoints() => IsSafeToOperate() ? m_saveData!.GetLifetimeXPPoints() : -1;
+    public bool IsPlayerOnFirstXPLevel() => GetPlayerCurrentXPLevelSpec() is { } current && m_manager.GetStructure()!.IsThisTheFirstXPLevel(current.m_ID);
+
+    public bool IsPlayerOnLastXPLevel() => GetPlayerCurrentXPLevelSpec() is { } current && m_manager.GetStructure()!.IsThisTheLastXPLevel(current.m_ID);
+
+    public long GetPlayerLifetimeXPPoints() => m_manager.IsSafeToOperate() ? m_manager.GetSaveData()!.GetLifetimeXPPoints() : -1;
 
     public long GetBaseXPForCurrentXPLevel() => GetPlayerCurrentXPLevelSpec()?.m_unlockedAtXPVal ?? IXPSystemManager.NO_THRESHOLD;
 
     public long GetBaseXPForNextXPLevel() => GetPlayerNextXPLevelSpec()?.m_unlockedAtXPVal ?? IXPSystemManager.NO_THRESHOLD;
 
-    public (long Min, long Max) GetMinMaxAtCurrentXPLevel() => IsSafeToOperate() ? (GetBaseXPForCurrentXPLevel(), GetBaseXPForNextXPLevel()) : (0, 0);
+    public (long Min, long Max) GetMinMaxAtCurrentXPLevel() => m_manager.IsSafeToOperate() ? (GetBaseXPForCurrentXPLevel(), GetBaseXPForNextXPLevel()) : (0, 0);
 
     /// <summary>The current level's range, from 0 while the XP lies below the current threshold (after going back); none when not ready.</summary>
     public (long Min, long Max)? CalcMinMaxToUseForXPProgressionWidget()
     {
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return null;
         }
 
         var (min, max) = GetMinMaxAtCurrentXPLevel();
-        var lifetime = m_saveData!.GetLifetimeXPPoints();
+        var lifetime = m_manager.GetSaveData()!.GetLifetimeXPPoints();
         if (lifetime < min && max >= lifetime && max != IXPSystemManager.NO_THRESHOLD)
         {
             min = 0;
@@ -44,12 +48,12 @@ public sealed partial class XPSystemManager
     /// <summary>Progress from the level to the next position: 0 at or below its threshold, 1 from the next one on.</summary>
     public float GetPercCompletionBetweenXPLevelAndNext(XPLevel? i_xpLevel, bool i_bReturnPercAsNorm01)
     {
-        if (!IsSafeToOperate() || i_xpLevel is null || m_structure!.GetNextXPLevelForPosIdx(i_xpLevel.m_positionIndex) is not { } next)
+        if (!m_manager.IsSafeToOperate() || i_xpLevel is null || m_manager.GetStructure()!.GetNextXPLevelForPosIdx(i_xpLevel.m_positionIndex) is not { } next)
         {
             return 0f;
         }
 
-        var lifetime = m_saveData!.GetLifetimeXPPoints();
+        var lifetime = m_manager.GetSaveData()!.GetLifetimeXPPoints();
         if (lifetime <= i_xpLevel.m_unlockedAtXPVal)
         {
             return 0f;
@@ -59,25 +63,26 @@ public sealed partial class XPSystemManager
         return i_bReturnPercAsNorm01 ? fraction : fraction * 100f;
     }
 
-    public bool HasPlayerUnlockedThisXPLevel(string? i_xpLevelID) => IsSafeToOperate() && HasPlayerUnlockedThisXPLevel(m_structure!.GetXPLevelByID(i_xpLevelID));
+    public bool HasPlayerUnlockedThisXPLevel(string? i_xpLevelID) => m_manager.IsSafeToOperate() && HasPlayerUnlockedThisXPLevel(m_manager.GetStructure()!.GetXPLevelByID(i_xpLevelID));
 
     public bool HasPlayerUnlockedThisXPLevel(XPLevel? i_xpLevel) =>
         i_xpLevel is not null && GetPlayerCurrentXPLevelSpec() is { } current && i_xpLevel.m_positionIndex <= current.m_positionIndex;
 
-    public List<XPLevel?>? GetAllXPLevelList() => m_bInitialised ? m_structure?.GetXPLevelList() : null;
+    public List<XPLevel?>? GetAllXPLevelList() => m_manager.IsInitialised() ? m_manager.GetStructure()?.GetXPLevelList() : null;
 
-    public int GetTotalNumberOfXPLevelsInSpec() => IsSafeToOperate() ? m_structure!.GetTotalNumberOfXPLevelsInSpec() : 0;
+    public int GetTotalNumberOfXPLevelsInSpec() => m_manager.IsSafeToOperate() ? m_manager.GetStructure()!.GetTotalNumberOfXPLevelsInSpec() : 0;
 
     /// <summary>The highest released level whose threshold the XP reaches, walking up from the first; none below the first.</summary>
     public XPLevel? RecalculateXPLevelBasedOnTheseLifetimeXPPoints(long i_lifetimeXPPoints)
     {
-        if (m_structure is null)
+        var structure = m_manager.GetStructure();
+        if (structure is null)
         {
             return null;
         }
 
         XPLevel? reached = null;
-        foreach (var level in m_structure.GetXPLevelList())
+        foreach (var level in structure.GetXPLevelList())
         {
             if (level is null)
             {
@@ -100,7 +105,7 @@ public sealed partial class XPSystemManager
     /// <summary>The levels the XP has reached above the current one, lowest first; none when there are none.</summary>
     public List<XPLevel>? GetLevelUpXPLevels()
     {
-        if (GetPlayerCurrentXPLevelSpec() is not { } current || RecalculateXPLevelBasedOnTheseLifetimeXPPoints(m_saveData!.GetLifetimeXPPoints()) is not { } target)
+        if (GetPlayerCurrentXPLevelSpec() is not { } current || RecalculateXPLevelBasedOnTheseLifetimeXPPoints(m_manager.GetSaveData()!.GetLifetimeXPPoints()) is not { } target)
         {
             return null;
         }
@@ -111,12 +116,12 @@ public sealed partial class XPSystemManager
     public bool ShouldShowXPLevelUpSequence() => CachedCheck(EXPProcessKey.XPLevelUpRequiredCheck, () => GetLevelUpXPLevels() is { Count: > 0 });
 
     public bool ShouldShowNewStandaloneXPRewardsUnlockSequence() =>
-        CachedCheck(EXPProcessKey.StandaloneXPRewardsUnlockRequiredCheck, () => m_saveData?.GetCurrentPositionXPMarker() is { } current && m_saveData.GetVIPTrackXPMarker() is { } vip
+        CachedCheck(EXPProcessKey.StandaloneXPRewardsUnlockRequiredCheck, () => m_manager.GetSaveData() is { } save && save.GetCurrentPositionXPMarker() is { } current && save.GetVIPTrackXPMarker() is { } vip
             && vip.GetXPLevelPositionIndex() < current.GetXPLevelPositionIndex());
 
-    public XPSystemGeneralSettings? GetXPSystemGeneralSettings() => IsSafeToOperate() ? m_structure!.GetXPSystemGeneralSettings() : null;
+    public XPSystemGeneralSettings? GetXPSystemGeneralSettings() => m_manager.IsSafeToOperate() ? m_manager.GetStructure()!.GetXPSystemGeneralSettings() : null;
 
-    public bool HasRevealedXPSystemToPlayer() => IsSafeToOperate() && m_saveData!.HasRevealedXPSystemToPlayer();
+    public bool HasRevealedXPSystemToPlayer() => m_manager.IsSafeToOperate() && m_manager.GetSaveData()!.HasRevealedXPSystemToPlayer();
 
     /// <summary>Earning XP at the universe, from eggs, chests and bonus levels is on; the prevention of past higher-level rewards is not.</summary>
     public bool IsSubFeatureEnabled(EXPSystemFeature i_eFeature) => i_eFeature is >= EXPSystemFeature.XPEarningAtWorldComplete and <= EXPSystemFeature.XPEarningForCompletingMayhemLevel;
@@ -124,18 +129,18 @@ public sealed partial class XPSystemManager
     /// <summary>False unless initialised and revealed; else the cached answer, worked out once.</summary>
     private bool CachedCheck(EXPProcessKey i_eKey, Func<bool> i_check)
     {
-        if (!m_bInitialised || !HasRevealedXPSystemToPlayer())
+        if (!m_manager.IsInitialised() || !HasRevealedXPSystemToPlayer())
         {
             return false;
         }
 
-        if (!m_processesCacheFlags.DidBuildCacheFor(i_eKey))
+        if (!m_manager.GetProcessesCacheFlags().DidBuildCacheFor(i_eKey))
         {
-            m_processesCacheFlags.SetCacheFlag(i_eKey, i_check());
-            m_processesCacheFlags.SetCacheBuiltState(i_eKey, true);
+            m_manager.GetProcessesCacheFlags().SetCacheFlag(i_eKey, i_check());
+            m_manager.GetProcessesCacheFlags().SetCacheBuiltState(i_eKey, true);
         }
 
-        return m_processesCacheFlags.GetCacheFlagFor(i_eKey);
+        return m_manager.GetProcessesCacheFlags().GetCacheFlagFor(i_eKey);
     }
 
     /// <summary>The existing levels at positions from..to, in order.</summary>
@@ -144,7 +149,7 @@ public sealed partial class XPSystemManager
         var levels = new List<XPLevel>();
         for (var position = i_from; position <= i_to; position++)
         {
-            if (m_structure!.GetXPLevelByPositionIndex(position) is { } level)
+            if (m_manager.GetStructure()!.GetXPLevelByPositionIndex(position) is { } level)
             {
                 levels.Add(level);
             }

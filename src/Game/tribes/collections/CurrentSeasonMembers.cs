@@ -2,11 +2,17 @@ using Kestrune.Seasons;
 
 namespace Kestrune.Tribes;
 
-// The collection within the game season the device is in, as the season calendar names its tribe seasons.
-public sealed partial class CollectionsManager
+/// <summary>The collection within the game season the device is in, as the season calendar names its tribe seasons.</summary>
+public sealed class CurrentSeasonMembers
 {
     /// <summary>The prefix that turns a game season's id into the id of its tribe season.</summary>
     public const string GAME_SEASON_TRIBE_SEASON_PREFIX = "GAME-";
+
+    // Scratch list of the season queries: valid until the next query that uses it.
+    private readonly List<int> m_bufferIdList = new();
+    private readonly CollectionsManager m_manager;
+
+    public CurrentSeasonMembers(CollectionsManager i_manager) => m_manager = i_manager;
 
     /// <summary>A new list without repeats: the collected creatures of the current game season's tribe seasons; empty outside every season.</summary>
     public List<int> GetCollectedGimbolIDsForCurrentGameSeason() => CurrentSeasonMemberIDs(null, true) ?? [];
@@ -22,9 +28,9 @@ public sealed partial class CollectionsManager
     {
         var seasonTribes = GAME_SEASON_TRIBE_SEASON_PREFIX + ISeasonManager.Get.GetCurrentSeasonID();
         var ids = new List<int>();
-        foreach (var id in Collected ?? [])
+        foreach (var id in m_manager.Data?.GimbolsCollected ?? [])
         {
-            if (GetVIP(id) is { } vip && !vip.IsMythic() && !(Favourites?.Contains(id) ?? false) && GetTribeForGimbol(id)?.m_seasonID == seasonTribes)
+            if (m_manager.GetVIP(id) is { } vip && !vip.IsMythic() && !(m_manager.Data?.GimbolsFavourited?.Contains(id) ?? false) && m_manager.GetTribeForGimbol(id)?.m_seasonID == seasonTribes)
             {
                 ids.Add(id);
             }
@@ -44,9 +50,9 @@ public sealed partial class CollectionsManager
         var ids = new List<int>();
         foreach (var tribeSeason in season.m_tribeSeasonMetaDataList ?? [])
         {
-            foreach (var id in GetTribeMemberIDsForTribeSeason(tribeSeason?.m_tribeSeasonID, m_bufferIdList))
+            foreach (var id in m_manager.GetTribeMemberIDsForTribeSeason(tribeSeason?.m_tribeSeasonID, m_bufferIdList))
             {
-                if (IsGimbolCollected(id) == i_bCollected && i_idsToIgnore?.Contains(id) != true && !ids.Contains(id))
+                if (m_manager.IsGimbolCollected(id) == i_bCollected && i_idsToIgnore?.Contains(id) != true && !ids.Contains(id))
                 {
                     ids.Add(id);
                 }

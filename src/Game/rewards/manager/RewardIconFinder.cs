@@ -11,7 +11,7 @@ namespace Kestrune.RewardSystem;
 /// instruction-kind rewards their instruction's icon, and an unknown tribe member the icon of the reward
 /// it turns into.
 /// </summary>
-public sealed partial class RewardManager
+public sealed class RewardIconFinder
 {
     private readonly ConditionalWeakTable<Texture, Sprite> m_portraitSprites = new();
     private Dictionary<ERewardType, Sprite>? m_rewardIconsByType;
@@ -37,7 +37,7 @@ public sealed partial class RewardManager
             return null;
         }
 
-        var type = TypeOf(i_reward);
+        var type = RewardTypeRules.TypeOf(i_reward);
         var icon = RewardKinds.Of(type).Icon;
         return icon.Find is { } find ? find(this, i_reward, i_map) : i_map?.GetValueOrDefault(type);
     }
@@ -57,7 +57,7 @@ public sealed partial class RewardManager
 
     /// <summary>The icon of the reward an unknown member (or a rarity sub-type of one) turns into; none while it stays unknown.</summary>
     internal Sprite? DefiniteMemberIcon(Reward i_reward, Dictionary<ERewardType, Sprite>? i_map) =>
-        DefiniteRewardOf(i_reward) is { } definite ? GetRewardIconFromMap(definite, i_map) : null;
+        RewardProducts.DefiniteRewardOf(i_reward) is { } definite ? GetRewardIconFromMap(definite, i_map) : null;
 
     private static Kestrune.Tribes.ITribesFeatureManager? Tribes() => Game.Get?.Managers.TribesFeature;
 

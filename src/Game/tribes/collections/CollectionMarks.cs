@@ -1,17 +1,23 @@
 namespace Kestrune.Tribes;
 
-// What the collection remembers beside the creatures: the marks on new creatures and tribe seasons, each
-// creature's mayhem level, and the two tutorials of the tribes scene.
-public sealed partial class CollectionsManager
+/// <summary>
+/// What the collection remembers beside the creatures: the marks on new creatures and tribe seasons, each
+/// creature's mayhem level, and the two tutorials of the tribes scene.
+/// </summary>
+public sealed class CollectionMarks
 {
-    public bool DoesCollectedGimbolHaveCallToAction(int i_id) => m_collectionsManagerData?.DoesCollectedGimbolHaveCallToAction(i_id) ?? false;
+    private readonly CollectionsManager m_manager;
+
+    public CollectionMarks(CollectionsManager i_manager) => m_manager = i_manager;
+
+    public bool DoesCollectedGimbolHaveCallToAction(int i_id) => m_manager.Data?.DoesCollectedGimbolHaveCallToAction(i_id) ?? false;
 
     public void SetCollectedGimbolCallToAction(int i_id, bool i_bHasCallToAction)
     {
-        if (IsGimbolCollected(i_id) && m_collectionsManagerData!.GetCollectedGimbolInfo(i_id) is { } info && info.HasCallToAction() != i_bHasCallToAction)
+        if (m_manager.IsGimbolCollected(i_id) && m_manager.Data!.GetCollectedGimbolInfo(i_id) is { } info && info.HasCallToAction() != i_bHasCallToAction)
         {
             info.SetCallToAction(i_bHasCallToAction);
-            SetDirty();
+            m_manager.SetDirty();
         }
     }
 
@@ -23,12 +29,12 @@ public sealed partial class CollectionsManager
             info.SetCallToAction(false);
         }
 
-        foreach (var info in (IEnumerable<TribeSeasonUsageInfo>?)m_collectionsManagerData?.TribeSeasonUsageInfoByID?.Values ?? [])
+        foreach (var info in (IEnumerable<CollectionsManager.TribeSeasonUsageInfo>?)m_manager.Data?.TribeSeasonUsageInfoByID?.Values ?? [])
         {
             info.SetCallToAction(false);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     public bool HasAnyCollectedGimbolWithCallToAction()
@@ -51,7 +57,7 @@ public sealed partial class CollectionsManager
     public List<string> GetAllTribeSeasonsWithCallToAction()
     {
         var seasons = new List<string>();
-        foreach (var (id, info) in m_collectionsManagerData?.TribeSeasonUsageInfoByID ?? [])
+        foreach (var (id, info) in m_manager.Data?.TribeSeasonUsageInfoByID ?? [])
         {
             if (info.HasCallToAction())
             {
@@ -62,27 +68,27 @@ public sealed partial class CollectionsManager
         return seasons;
     }
 
-    public bool HasCompletedMayhemLevelForGubID(int i_id) => m_collectionsManagerData?.GetCollectedGimbolInfo(i_id)?.HasCompletedMayhemLevel() ?? false;
+    public bool HasCompletedMayhemLevelForGubID(int i_id) => m_manager.Data?.GetCollectedGimbolInfo(i_id)?.HasCompletedMayhemLevel() ?? false;
 
     public void SetCollectedGimbolMayhemComplete(int i_id, bool i_bCompleted)
     {
-        if (IsGimbolCollected(i_id) && m_collectionsManagerData!.GetCollectedGimbolInfo(i_id) is { } info && info.HasCompletedMayhemLevel() != i_bCompleted)
+        if (m_manager.IsGimbolCollected(i_id) && m_manager.Data!.GetCollectedGimbolInfo(i_id) is { } info && info.HasCompletedMayhemLevel() != i_bCompleted)
         {
             info.SetCompletedMayhemLevel(i_bCompleted);
-            SetDirty();
+            m_manager.SetDirty();
         }
     }
 
     /// <summary>The tries of the creature's mayhem level; 0 for a creature not collected.</summary>
     public uint GetCollectedGimbolMayhemTryCount(int i_id) =>
-        IsGimbolCollected(i_id) ? m_collectionsManagerData!.GetCollectedGimbolInfo(i_id)?.GetMayhemTryCount() ?? 0 : 0;
+        m_manager.IsGimbolCollected(i_id) ? m_manager.Data!.GetCollectedGimbolInfo(i_id)?.GetMayhemTryCount() ?? 0 : 0;
 
     public void IncrementCollectedGimbolMayhemTryCount(int i_id)
     {
-        if (IsGimbolCollected(i_id) && m_collectionsManagerData!.GetCollectedGimbolInfo(i_id) is { } info)
+        if (m_manager.IsGimbolCollected(i_id) && m_manager.Data!.GetCollectedGimbolInfo(i_id) is { } info)
         {
             info.IncrementMayhemTryCount();
-            SetDirty();
+            m_manager.SetDirty();
         }
     }
 
@@ -90,7 +96,7 @@ public sealed partial class CollectionsManager
     public uint GetNumMayhemLevelsCompleted()
     {
         var count = 0u;
-        foreach (var id in Collected ?? [])
+        foreach (var id in m_manager.Data?.GimbolsCollected ?? [])
         {
             if (HasCompletedMayhemLevelForGubID(id))
             {
@@ -105,7 +111,7 @@ public sealed partial class CollectionsManager
     public int CompletedMayhemLevelsForMythicGimbols()
     {
         var count = 0;
-        foreach (var mythic in GetMythicGimbolsList() ?? [])
+        foreach (var mythic in m_manager.GetMythicGimbolsList() ?? [])
         {
             if (mythic is not null && HasCompletedMayhemLevelForGubID(mythic.m_id))
             {
@@ -123,33 +129,33 @@ public sealed partial class CollectionsManager
             info.SetCompletedMayhemLevel(false);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
-    public bool HasAlreadySeenTribeSceneFTUE() => m_collectionsManagerData?.HasSeenTribeSceneFTUE ?? false;
+    public bool HasAlreadySeenTribeSceneFTUE() => m_manager.Data?.HasSeenTribeSceneFTUE ?? false;
 
     public void SetFlag_HasSeenTribeSceneFTUE(bool i_bSeen)
     {
-        if (m_collectionsManagerData is { } data)
+        if (m_manager.Data is { } data)
         {
             data.HasSeenTribeSceneFTUE = i_bSeen;
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
-    public bool HasAlreadySeenFavouriteFTUE() => m_collectionsManagerData?.HasSeenFavouriteFTUE ?? false;
+    public bool HasAlreadySeenFavouriteFTUE() => m_manager.Data?.HasSeenFavouriteFTUE ?? false;
 
     public void SetFlag_HasAlreadySeenFavouriteFTUE(bool i_bSeen)
     {
-        if (m_collectionsManagerData is { } data)
+        if (m_manager.Data is { } data)
         {
             data.HasSeenFavouriteFTUE = i_bSeen;
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Every collected creature's record; none without a record.</summary>
-    private IEnumerable<CollectedGimbolInfo> GimbolInfos => (IEnumerable<CollectedGimbolInfo>?)m_collectionsManagerData?.CollectedGimbolInfoByGubID?.Values ?? [];
+    private IEnumerable<CollectionsManager.CollectedGimbolInfo> GimbolInfos => (IEnumerable<CollectionsManager.CollectedGimbolInfo>?)m_manager.Data?.CollectedGimbolInfoByGubID?.Values ?? [];
 }

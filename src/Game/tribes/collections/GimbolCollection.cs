@@ -3,11 +3,15 @@ using System.Text;
 
 namespace Kestrune.Tribes;
 
-// Which creatures and tribes the player has, and the changes rewards and eggs make to that.
-public sealed partial class CollectionsManager
+/// <summary>Which creatures and tribes the player has, and the changes rewards and eggs make to that.</summary>
+public sealed class GimbolCollection
 {
     /// <summary>The members a tribe has; a tribe completes with its fourth.</summary>
     public const int TRIBE_MEMBER_COUNT = 4;
+
+    private readonly CollectionsManager m_manager;
+
+    public GimbolCollection(CollectionsManager i_manager) => m_manager = i_manager;
 
     public bool IsGimbolCollected(int i_id) => Collected?.Contains(i_id) ?? false;
 
@@ -19,7 +23,7 @@ public sealed partial class CollectionsManager
 
     /// <summary>A collected creature drawn uniformly; none with nothing collected.</summary>
     public VIPGimbolData? GetRandomVIPFromCollection() =>
-        Collected is { Count: > 0 } collected ? GetVIP(collected[Runtime.Random.Range(0, collected.Count)]) : null;
+        Collected is { Count: > 0 } collected ? m_manager.GetVIP(collected[m_manager.Runtime.Random.Range(0, collected.Count)]) : null;
 
     /// <summary>Every collected id in collection order, each followed by ","; "" with none.</summary>
     public string GetOwnedGimbolIDsAsCSVString()
@@ -39,7 +43,7 @@ public sealed partial class CollectionsManager
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var id in Collected ?? [])
         {
-            if (GetVIP(id) is { } vip)
+            if (m_manager.GetVIP(id) is { } vip)
             {
                 counts[vip.m_rarity] = counts.GetValueOrDefault(vip.m_rarity) + 1;
             }
@@ -54,7 +58,7 @@ public sealed partial class CollectionsManager
     /// </summary>
     public bool HasUncollectedTribeMembers()
     {
-        foreach (var tribe in TribeList())
+        foreach (var tribe in m_manager.GetTribes())
         {
             foreach (var member in tribe?.m_vipGimbols ?? [])
             {
@@ -72,9 +76,9 @@ public sealed partial class CollectionsManager
     public List<int> GetCollectedMythicGimbolIDs(bool i_includeFavourites)
     {
         var ids = new List<int>();
-        foreach (var mythic in GetMythicGimbolsList() ?? [])
+        foreach (var mythic in m_manager.GetMythicGimbolsList() ?? [])
         {
-            if (mythic is not null && IsGimbolCollected(mythic.m_id) && (i_includeFavourites || !IsGimbolFavourited(mythic.m_id)))
+            if (mythic is not null && IsGimbolCollected(mythic.m_id) && (i_includeFavourites || !m_manager.IsGimbolFavourited(mythic.m_id)))
             {
                 ids.Add(mythic.m_id);
             }
@@ -87,7 +91,7 @@ public sealed partial class CollectionsManager
     public List<int> GetUncollectedMythicGimbolIDs(IReadOnlySet<int>? i_idsToExclude)
     {
         var ids = new List<int>();
-        foreach (var mythic in GetMythicGimbolsList() ?? [])
+        foreach (var mythic in m_manager.GetMythicGimbolsList() ?? [])
         {
             if (mythic is not null && !IsGimbolCollected(mythic.m_id) && i_idsToExclude?.Contains(mythic.m_id) != true)
             {
@@ -102,9 +106,9 @@ public sealed partial class CollectionsManager
     public int GetCollectedMythicGimbolsCount()
     {
         var count = 0;
-        foreach (var mythic in GetMythicGimbolsList() ?? [])
+        foreach (var mythic in m_manager.GetMythicGimbolsList() ?? [])
         {
-            if (mythic is not null && m_collectionsManagerData?.GetCollectedGimbolInfo(mythic.m_id) is not null)
+            if (mythic is not null && m_manager.Data?.GetCollectedGimbolInfo(mythic.m_id) is not null)
             {
                 count++;
             }
@@ -113,14 +117,14 @@ public sealed partial class CollectionsManager
         return count;
     }
 
-    public bool IsTribeCompleted(int i_tribeID) => m_collectionsManagerData?.TribesCompleted?.Contains(i_tribeID) ?? false;
+    public bool IsTribeCompleted(int i_tribeID) => m_manager.Data?.TribesCompleted?.Contains(i_tribeID) ?? false;
 
-    public bool IsTribePrizeCollected(int i_tribeID) => m_collectionsManagerData?.TribePrizeCollected?.Contains(i_tribeID) ?? false;
+    public bool IsTribePrizeCollected(int i_tribeID) => m_manager.Data?.TribePrizeCollected?.Contains(i_tribeID) ?? false;
 
     /// <summary>Some completed tribe's prize has not been given yet.</summary>
     public bool HasTribePrizePendingCollection()
     {
-        foreach (var tribeID in m_collectionsManagerData?.TribesCompleted ?? [])
+        foreach (var tribeID in m_manager.Data?.TribesCompleted ?? [])
         {
             if (!IsTribePrizeCollected(tribeID))
             {
@@ -132,7 +136,7 @@ public sealed partial class CollectionsManager
     }
 
     /// <summary>The completed tribes in completion order, the record's own list; callers never change it.</summary>
-    public IReadOnlyList<int> GetIDsForAllCompletedTribe() => m_collectionsManagerData?.TribesCompleted ?? [];
+    public IReadOnlyList<int> GetIDsForAllCompletedTribe() => m_manager.Data?.TribesCompleted ?? [];
 
     /// <summary>
     /// The first tribe unlocked in the universe whose unlocked members include the creature and are exactly
@@ -140,9 +144,9 @@ public sealed partial class CollectionsManager
     /// </summary>
     public int IsTheTribeContainingThisGimbolNowComplete(int i_gimbolID)
     {
-        foreach (var tribe in TribeList())
+        foreach (var tribe in m_manager.GetTribes())
         {
-            if (tribe is null || !IsUnlockedInUniverse(tribe.m_availableOnUniverseItemIndex))
+            if (tribe is null || !CollectionsManager.IsUnlockedInUniverse(tribe.m_availableOnUniverseItemIndex))
             {
                 continue;
             }
@@ -151,7 +155,7 @@ public sealed partial class CollectionsManager
             var bHoldsGimbol = false;
             foreach (var member in tribe.m_vipGimbols ?? [])
             {
-                if (member is not null && IsUnlockedInUniverse(member.m_availableOnUniverseItemIndex) && IsGimbolCollected(member.m_id))
+                if (member is not null && CollectionsManager.IsUnlockedInUniverse(member.m_availableOnUniverseItemIndex) && IsGimbolCollected(member.m_id))
                 {
                     collected++;
                     bHoldsGimbol |= member.m_id == i_gimbolID;
@@ -180,7 +184,7 @@ public sealed partial class CollectionsManager
         }
 
         collected.Add(i_id);
-        m_collectionsManagerData!.CollectedGimbolInfoByGubID?.TryAdd(i_id, new CollectedGimbolInfo(i_id, true, false, 0));
+        m_manager.Data!.CollectedGimbolInfoByGubID?.TryAdd(i_id, new CollectionsManager.CollectedGimbolInfo(i_id, true, false, 0));
         var tribeID = IsTheTribeContainingThisGimbolNowComplete(i_id);
         if (tribeID != -1)
         {
@@ -191,7 +195,7 @@ public sealed partial class CollectionsManager
             }
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Takes the creature and its record out; it stays a favourite and its tribe stays completed.</summary>
@@ -202,14 +206,14 @@ public sealed partial class CollectionsManager
             return;
         }
 
-        m_collectionsManagerData!.CollectedGimbolInfoByGubID?.Remove(i_id);
-        SetDirty();
+        m_manager.Data!.CollectedGimbolInfoByGubID?.Remove(i_id);
+        m_manager.SetDirty();
     }
 
     /// <summary>Collects every member and completes the tribe, even with members still locked in the universe.</summary>
     public void CollectEntireTribe(int i_tribeID, bool i_bAllowTribeCompletionRewards)
     {
-        if (GetTribeByID(i_tribeID)?.m_vipGimbols is not { } members)
+        if (m_manager.GetTribeByID(i_tribeID)?.m_vipGimbols is not { } members)
         {
             return;
         }
@@ -228,13 +232,13 @@ public sealed partial class CollectionsManager
             OnTribePrizeCollected(i_tribeID);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Takes every member out, and the tribe's completion and prize mark with them.</summary>
     public void LoseEntireTribe(int i_tribeID)
     {
-        if (GetTribeByID(i_tribeID)?.m_vipGimbols is not { } members)
+        if (m_manager.GetTribeByID(i_tribeID)?.m_vipGimbols is not { } members)
         {
             return;
         }
@@ -247,15 +251,15 @@ public sealed partial class CollectionsManager
             }
         }
 
-        m_collectionsManagerData?.TribesCompleted?.Remove(i_tribeID);
-        m_collectionsManagerData?.TribePrizeCollected?.Remove(i_tribeID);
-        SetDirty();
+        m_manager.Data?.TribesCompleted?.Remove(i_tribeID);
+        m_manager.Data?.TribePrizeCollected?.Remove(i_tribeID);
+        m_manager.SetDirty();
     }
 
     /// <summary>Collects every tribe of the tribe season, in their order in the season.</summary>
     public void CollectEntireTribeSeason(string? i_tribeSeasonID, bool i_bAllowTribeCompletionRewards)
     {
-        if (GetTribesForTribeSeason(i_tribeSeasonID, true) is not { } tribes)
+        if (m_manager.GetTribesForTribeSeason(i_tribeSeasonID, true) is not { } tribes)
         {
             return;
         }
@@ -265,12 +269,12 @@ public sealed partial class CollectionsManager
             CollectEntireTribe(tribe.m_id, i_bAllowTribeCompletionRewards);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     public void LoseEntireTribeSeason(string? i_tribeSeasonID)
     {
-        if (GetTribesForTribeSeason(i_tribeSeasonID, true) is not { } tribes)
+        if (m_manager.GetTribesForTribeSeason(i_tribeSeasonID, true) is not { } tribes)
         {
             return;
         }
@@ -280,13 +284,13 @@ public sealed partial class CollectionsManager
             LoseEntireTribe(tribe.m_id);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Collects every mythic creature; they complete no tribe, so no prize is owed.</summary>
     public void CollectAllMythicGimbols()
     {
-        if (GetMythicGimbolsList() is not { } mythics)
+        if (m_manager.GetMythicGimbolsList() is not { } mythics)
         {
             return;
         }
@@ -299,15 +303,15 @@ public sealed partial class CollectionsManager
             }
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
-    public void OnTribeCompleted(int i_tribeID) => AddOnce(m_collectionsManagerData?.TribesCompleted, i_tribeID);
+    public void OnTribeCompleted(int i_tribeID) => AddOnce(m_manager.Data?.TribesCompleted, i_tribeID);
 
     /// <summary>Records the tribe's completion prize as given.</summary>
-    public void OnTribePrizeCollected(int i_tribeID) => AddOnce(m_collectionsManagerData?.TribePrizeCollected, i_tribeID);
+    public void OnTribePrizeCollected(int i_tribeID) => AddOnce(m_manager.Data?.TribePrizeCollected, i_tribeID);
 
-    private List<int>? Collected => m_collectionsManagerData?.GimbolsCollected;
+    private List<int>? Collected => m_manager.Data?.GimbolsCollected;
 
     private void AddOnce(List<int>? i_ioIds, int i_id)
     {
@@ -317,6 +321,6 @@ public sealed partial class CollectionsManager
         }
 
         i_ioIds.Add(i_id);
-        SetDirty();
+        m_manager.SetDirty();
     }
 }

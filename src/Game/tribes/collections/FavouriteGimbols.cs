@@ -3,20 +3,26 @@ using Kestrune.XPSystem;
 
 namespace Kestrune.Tribes;
 
-// The player's favourite creatures, which a level dresses its crowd as first. How many the player may have
-// lives in the player state; the collection never checks it: a caller asks CanAddFavouriteGimbol first.
-public sealed partial class CollectionsManager
+/// <summary>
+/// The player's favourite creatures, which a level dresses its crowd as first. How many the player may have
+/// lives in the player state; the collection never checks it: a caller asks CanAddFavouriteGimbol first.
+/// </summary>
+public sealed class FavouriteGimbols
 {
     private const string FAVOURITE_CAP_TRANSACTION = "FAVOURITE_GIMBOLS_CAP";
     private const string FAVOURITE_CAP_INCREASE = "FAVOURITE_GIMBOLS_INCREASE";
     private const string FAVOURITE_CAP_DECREASE = "FAVOURITE_GIMBOLS_DECREASE";
     private const string CREDIT = "CREDIT";
 
+    private readonly CollectionsManager m_manager;
+
+    public FavouriteGimbols(CollectionsManager i_manager) => m_manager = i_manager;
+
     /// <summary>The favourites in the order they were chosen, the record's own list; callers never change it.</summary>
     public IReadOnlyList<int> GetFavouriteGimbols() => Favourites ?? (IReadOnlyList<int>)[];
 
     /// <summary>A collected creature among the favourites.</summary>
-    public bool IsGimbolFavourited(int i_id) => IsGimbolCollected(i_id) && (Favourites?.Contains(i_id) ?? false);
+    public bool IsGimbolFavourited(int i_id) => m_manager.IsGimbolCollected(i_id) && (Favourites?.Contains(i_id) ?? false);
 
     public int GetFavouriteGimbolCount() => Favourites?.Count ?? 0;
 
@@ -32,14 +38,14 @@ public sealed partial class CollectionsManager
             favourites.Add(i_id);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     public void RemoveFavouriteGimbol(int i_id)
     {
         if (Favourites?.Remove(i_id) == true)
         {
-            SetDirty();
+            m_manager.SetDirty();
         }
     }
 
@@ -55,7 +61,7 @@ public sealed partial class CollectionsManager
             AddFavouriteGimbol(i_id);
         }
 
-        FavouriteListenersOf(Runtime).Raise();
+        m_manager.RaiseFavouriteButtonClicked();
     }
 
     /// <summary>A new list: the favourites' creatures in the favourites' order; ids without a creature are left out.</summary>
@@ -64,7 +70,7 @@ public sealed partial class CollectionsManager
         var vips = new List<VIPGimbolData>();
         foreach (var id in Favourites ?? [])
         {
-            if (GetVIP(id) is { } vip)
+            if (m_manager.GetVIP(id) is { } vip)
             {
                 vips.Add(vip);
             }
@@ -116,7 +122,7 @@ public sealed partial class CollectionsManager
         return fromSettings + IXPSystemManager.Get.GetMaxPossibleFavouriteGimbolsFromRewards();
     }
 
-    private List<int>? Favourites => m_collectionsManagerData?.GimbolsFavourited;
+    private List<int>? Favourites => m_manager.Data?.GimbolsFavourited;
 
     private static void SendFavouriteCapTransaction(string i_item, int i_amount, string? i_source)
     {

@@ -3,16 +3,20 @@ using Kestrune.RewardSystem;
 
 namespace Kestrune.XPSystem;
 
-// What each reached level's tracks give, and their claims. Both tracks are open to every player.
-public sealed partial class XPSystemManager
+/// <summary>What each reached level's tracks give, and their claims. Both tracks are open to every player.</summary>
+public sealed class XPTrackRewards
 {
     public const string CLAIM_SOURCE_ID = "XPLevelUpPopup";
     public const string FREE_REWARDS_SOURCE_ID = "XPSystemManager_XPLevelUnlock";
     public const string VIP_REWARDS_SOURCE_ID = "XPSystemManager_XPLevelVIPRewardsUnlocked";
 
+    private readonly XPSystemManager m_manager;
+
+    public XPTrackRewards(XPSystemManager i_manager) => m_manager = i_manager;
+
     public EXPRewardState DetermineRewardState(string? i_xpLevelID, EXPTrackID i_eXPTrackID, bool i_bAboutToUnlockThisLevel)
     {
-        if (!IsSafeToOperate() || m_structure!.GetXPLevelByID(i_xpLevelID) is not { } level || level.GetXPLevelTrackByID(i_eXPTrackID) is not { } track)
+        if (!m_manager.IsSafeToOperate() || m_manager.GetStructure()!.GetXPLevelByID(i_xpLevelID) is not { } level || level.GetXPLevelTrackByID(i_eXPTrackID) is not { } track)
         {
             return EXPRewardState.Invalid;
         }
@@ -22,12 +26,12 @@ public sealed partial class XPSystemManager
 
     public EXPRewardState DetermineRewardState(XPLevel? i_xpLevel, XPLevelTrack? i_xpLevelTrack, bool i_bAboutToUnlockThisLevel)
     {
-        if (!IsSafeToOperate() || i_xpLevel is null || i_xpLevelTrack is null)
+        if (!m_manager.IsSafeToOperate() || i_xpLevel is null || i_xpLevelTrack is null)
         {
             return EXPRewardState.Invalid;
         }
 
-        if (!HasPlayerUnlockedThisXPLevel(i_xpLevel) && !i_bAboutToUnlockThisLevel)
+        if (!m_manager.HasPlayerUnlockedThisXPLevel(i_xpLevel) && !i_bAboutToUnlockThisLevel)
         {
             return EXPRewardState.XPLevelNotReached;
         }
@@ -40,12 +44,12 @@ public sealed partial class XPSystemManager
 
     public bool HasClaimedRewardAt(string? i_xpLevelID, EXPTrackID i_eXPTrackID)
     {
-        if (!HasPlayerUnlockedThisXPLevel(i_xpLevelID))
+        if (!m_manager.HasPlayerUnlockedThisXPLevel(i_xpLevelID))
         {
             return false;
         }
 
-        var level = m_structure!.GetXPLevelByID(i_xpLevelID);
+        var level = m_manager.GetStructure()!.GetXPLevelByID(i_xpLevelID);
         return i_eXPTrackID switch
         {
             EXPTrackID.Free => WereFreeRewardsCollectedForThisXPLevel(level),
@@ -54,25 +58,25 @@ public sealed partial class XPSystemManager
         };
     }
 
-    public bool WereFreeRewardsCollectedForThisXPLevel(XPLevel? i_xpLevel) => HasPlayerUnlockedThisXPLevel(i_xpLevel) && HasRecordedClaim(i_xpLevel!, EXPTrackID.Free);
+    public bool WereFreeRewardsCollectedForThisXPLevel(XPLevel? i_xpLevel) => m_manager.HasPlayerUnlockedThisXPLevel(i_xpLevel) && HasRecordedClaim(i_xpLevel!, EXPTrackID.Free);
 
-    public bool WereVIPRewardsCollectedForThisXPLevel(string? i_xpLevelID) => IsSafeToOperate() && WereVIPRewardsCollectedForThisXPLevel(m_structure!.GetXPLevelByID(i_xpLevelID));
+    public bool WereVIPRewardsCollectedForThisXPLevel(string? i_xpLevelID) => m_manager.IsSafeToOperate() && WereVIPRewardsCollectedForThisXPLevel(m_manager.GetStructure()!.GetXPLevelByID(i_xpLevelID));
 
     public bool WereVIPRewardsCollectedForThisXPLevel(XPLevel? i_xpLevel) =>
-        HasPlayerUnlockedThisXPLevel(i_xpLevel) && HasRecordedClaim(i_xpLevel!, EXPTrackID.VIP)
-        && m_saveData!.GetVIPTrackXPMarker()!.GetXPLevelPositionIndex() >= i_xpLevel!.m_positionIndex;
+        m_manager.HasPlayerUnlockedThisXPLevel(i_xpLevel) && HasRecordedClaim(i_xpLevel!, EXPTrackID.VIP)
+        && m_manager.GetSaveData()!.GetVIPTrackXPMarker()!.GetXPLevelPositionIndex() >= i_xpLevel!.m_positionIndex;
 
     /// <summary>Whether a reached level below the current one has a track with rewards unlocked but not claimed.</summary>
     public bool HasUnclaimedRewards()
     {
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return false;
         }
 
-        for (var position = 0; position < m_saveData!.GetXPLevelPositionIndex(); position++)
+        for (var position = 0; position < m_manager.GetSaveData()!.GetXPLevelPositionIndex(); position++)
         {
-            if (m_structure!.GetXPLevelByPositionIndex(position) is not { } level || level.GetAllTrackIDsWithRewardsInSpec() is null)
+            if (m_manager.GetStructure()!.GetXPLevelByPositionIndex(position) is not { } level || level.GetAllTrackIDsWithRewardsInSpec() is null)
             {
                 continue;
             }
@@ -111,7 +115,7 @@ public sealed partial class XPSystemManager
                 return;
         }
 
-        Save(false);
+        m_manager.Save(false);
         Metagame.SaveMetagame();
     }
 
@@ -122,7 +126,7 @@ public sealed partial class XPSystemManager
     /// <summary>Grants (unless history only) and records a reached level's Free rewards; it does not ask whether they were claimed before.</summary>
     public void Internal_ApplyFreeRewardsForXPLevel(XPLevel? i_xpLevel, IRewardApplier? i_rewardApplier, bool i_bWriteRewardsToXPHistoryButNotToGame)
     {
-        if (!IsSafeToOperate() || !HasPlayerUnlockedThisXPLevel(i_xpLevel))
+        if (!m_manager.IsSafeToOperate() || !m_manager.HasPlayerUnlockedThisXPLevel(i_xpLevel))
         {
             return;
         }
@@ -135,16 +139,16 @@ public sealed partial class XPSystemManager
                 GrantAll(track, sourceID);
             }
 
-            m_saveData!.MarkRewardsAsUnlocked(i_xpLevel, EXPTrackID.Free, Now());
+            m_manager.GetSaveData()!.MarkRewardsAsUnlocked(i_xpLevel, EXPTrackID.Free, m_manager.Now());
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Records and grants (unless history only) a reached level's VIP rewards, moving the VIP marker; it does not ask whether they were claimed before.</summary>
     public void Internal_ApplyVIPRewardsForXPLevel(XPLevel? i_xpLevel, IRewardApplier? i_rewardApplier, bool i_bWriteRewardsToXPHistoryButNotToGame)
     {
-        if (!IsSafeToOperate() || !HasPlayerUnlockedThisXPLevel(i_xpLevel))
+        if (!m_manager.IsSafeToOperate() || !m_manager.HasPlayerUnlockedThisXPLevel(i_xpLevel))
         {
             return;
         }
@@ -159,7 +163,7 @@ public sealed partial class XPSystemManager
             }
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>Claims the track for the player when its first reward is permanent: a permanent reward is never left waiting.</summary>
@@ -174,44 +178,48 @@ public sealed partial class XPSystemManager
 
     public void MarkVIPXPRewardAsCollected(XPLevel? i_xpLevel)
     {
-        if (!IsSafeToOperate() || i_xpLevel is null)
+        var save = m_manager.GetSaveData();
+        if (!m_manager.IsSafeToOperate() || i_xpLevel is null)
         {
             return;
         }
 
-        var vip = m_saveData!.GetVIPTrackXPMarker()!;
+        var vip = save!.GetVIPTrackXPMarker()!;
         if (i_xpLevel.m_positionIndex >= vip.GetXPLevelPositionIndex())
         {
             vip.UpdateUsingXPLevel(i_xpLevel);
         }
 
-        m_saveData.MarkRewardsAsUnlocked(i_xpLevel, EXPTrackID.VIP, Now());
-        SetDirty();
+        save.MarkRewardsAsUnlocked(i_xpLevel, EXPTrackID.VIP, m_manager.Now());
+        m_manager.SetDirty();
     }
 
     /// <summary>The levels above the VIP marker up to the current one, lowest first; none when the marker is not below it.</summary>
     public List<XPLevel>? GetXPLevelsWithVIPRewardsReadyToBeUnlocked()
     {
-        if (!IsSafeToOperate())
+        var save = m_manager.GetSaveData();
+        if (!m_manager.IsSafeToOperate())
         {
             return null;
         }
 
-        var vip = m_saveData!.GetVIPTrackXPMarker()!.GetXPLevelPositionIndex();
-        var current = m_saveData.GetXPLevelPositionIndex();
-        return vip < current ? LevelsBetween(vip + 1, current) : null;
+        var vip = save!.GetVIPTrackXPMarker()!.GetXPLevelPositionIndex();
+        var current = save.GetXPLevelPositionIndex();
+        return vip < current ? m_manager.LevelsBetween(vip + 1, current) : null;
     }
 
     public void MoveVIPMarkerToCurrent()
     {
-        if (m_saveData?.GetVIPTrackXPMarker() is not { } vip || m_saveData.GetCurrentPositionXPMarker() is not { } current
-            || m_structure?.GetXPLevelByPositionIndex(current.GetXPLevelPositionIndex()) is not { } level)
+        var save = m_manager.GetSaveData();
+        var structure = m_manager.GetStructure();
+        if (save?.GetVIPTrackXPMarker() is not { } vip || save.GetCurrentPositionXPMarker() is not { } current
+            || structure?.GetXPLevelByPositionIndex(current.GetXPLevelPositionIndex()) is not { } level)
         {
             return;
         }
 
         vip.UpdateUsingXPLevel(level);
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>The whole list at once, through an applier that presents nothing.</summary>
@@ -224,7 +232,6 @@ public sealed partial class XPSystemManager
     }
 
     private bool HasRecordedClaim(XPLevel i_xpLevel, EXPTrackID i_eTrackID) =>
-        m_saveData!.XPHistory_GetClaimedRewardsAtXPLevelForXPTrack(i_xpLevel, i_xpLevel.GetXPLevelTrackByID(i_eTrackID)) is { Count: > 0 };
+        m_manager.GetSaveData()!.XPHistory_GetClaimedRewardsAtXPLevelForXPTrack(i_xpLevel, i_xpLevel.GetXPLevelTrackByID(i_eTrackID)) is { Count: > 0 };
 
-    internal DateTime Now() => m_serverTime.GetUTCNow();
 }

@@ -3,25 +3,29 @@ using Kestrune.RewardSystem;
 
 namespace Kestrune.Tribes;
 
-// The player's unopened eggs; opening them is the egg popup's.
-public sealed partial class CollectionsManager
+/// <summary>The player's unopened eggs; opening them is the egg popup's.</summary>
+public sealed class EggInventory
 {
+    private readonly CollectionsManager m_manager;
+
+    public EggInventory(CollectionsManager i_manager) => m_manager = i_manager;
+
     /// <summary>Each unopened egg's record, the record's own list; callers never change it.</summary>
-    public IReadOnlyList<EggInfo> GetEggs() => m_collectionsManagerData?.EggsWonInfo ?? [];
+    public IReadOnlyList<EggInfo> GetEggs() => m_manager.Data?.EggsWonInfo ?? [];
 
     /// <summary>The type of each unopened egg, the record's own list; callers never change it.</summary>
-    public IReadOnlyList<string> GetEggsAsTypeList() => m_collectionsManagerData?.EggsWon ?? [];
+    public IReadOnlyList<string> GetEggsAsTypeList() => m_manager.Data?.EggsWon ?? [];
 
-    public int GetNumEggsInInventory() => m_collectionsManagerData?.GetNumEggs() ?? 0;
+    public int GetNumEggsInInventory() => m_manager.Data?.GetNumEggs() ?? 0;
 
     public bool HasEggsInInventory() => GetNumEggsInInventory() > 0;
 
-    public bool HasEggOfType(string? i_type) => i_type is not null && (m_collectionsManagerData?.EggsWon?.Contains(i_type) ?? false);
+    public bool HasEggOfType(string? i_type) => i_type is not null && (m_manager.Data?.EggsWon?.Contains(i_type) ?? false);
 
     public int GetNumEggsInInventoryOfEggType(string? i_type)
     {
         var count = 0;
-        foreach (var egg in m_collectionsManagerData?.EggsWonInfo ?? [])
+        foreach (var egg in m_manager.Data?.EggsWonInfo ?? [])
         {
             if (egg.GetRarity() == i_type)
             {
@@ -44,27 +48,27 @@ public sealed partial class CollectionsManager
             ads.m_eScheduledSceneTransitionAdID = EAdID.PreEggOpeningSequence;
         }
 
-        m_collectionsManagerData?.AddEgg(i_egg.GetRarity(), i_egg);
-        SetDirty();
+        m_manager.Data?.AddEgg(i_egg.GetRarity(), i_egg);
+        m_manager.SetDirty();
     }
 
     public void LoseEgg(string? i_type)
     {
-        if (m_collectionsManagerData?.RemoveEggOfType(i_type) == true)
+        if (m_manager.Data?.RemoveEggOfType(i_type) == true)
         {
-            SetDirty();
+            m_manager.SetDirty();
         }
     }
 
     /// <summary>Takes out the first egg of the type found at an index drawn uniformly; that type, none without eggs.</summary>
     public string? LoseEgg()
     {
-        if (m_collectionsManagerData?.EggsWon is not { Count: > 0 } types)
+        if (m_manager.Data?.EggsWon is not { Count: > 0 } types)
         {
             return null;
         }
 
-        var type = types[Runtime.Random.Range(0, types.Count)];
+        var type = types[m_manager.Runtime.Random.Range(0, types.Count)];
         LoseEgg(type);
         return type;
     }
@@ -76,7 +80,7 @@ public sealed partial class CollectionsManager
             return;
         }
 
-        m_collectionsManagerData!.RemoveAllEggs();
-        SetDirty();
+        m_manager.Data!.RemoveAllEggs();
+        m_manager.SetDirty();
     }
 }

@@ -1,13 +1,18 @@
-using CorvaneShared.RewardSystem;
 using Kestrune.RewardSystem;
 
 namespace Kestrune.XPSystem;
 
-// Changes of the lifetime XP, the level markers, the two flags and the scene hooks. Every change raises
-// its event before the cached sequence checks are cleared, and marks the save for writing.
-public sealed partial class XPSystemManager
+/// <summary>
+/// Changes of the lifetime XP, the level markers, the two flags and the scene hooks. Every change raises
+/// its event before the cached sequence checks are cleared, and marks the save for writing.
+/// </summary>
+public sealed class XPProgress
 {
     public const string REVERT_SOURCE_ID = "XPSystemManager";
+
+    private readonly XPSystemManager m_manager;
+
+    public XPProgress(XPSystemManager i_manager) => m_manager = i_manager;
 
     public void AddXPPoints(ulong i_xpPoints)
     {
@@ -35,60 +40,63 @@ public sealed partial class XPSystemManager
     /// </summary>
     public void MarkXPLevelAsUnlocked(XPLevel? i_xpLevel)
     {
-        if (i_xpLevel is null || !IsSafeToOperate())
+        var save = m_manager.GetSaveData();
+        if (i_xpLevel is null || !m_manager.IsSafeToOperate())
         {
             return;
         }
 
-        var previous = GetPlayerCurrentXPLevelSpec();
-        MoveMarkerUpTo(m_saveData!.GetCurrentPositionXPMarker()!, i_xpLevel, true);
-        MoveMarkerUpTo(m_saveData.GetVIPTrackXPMarker()!, i_xpLevel, false);
-        MoveMarkerUpTo(m_saveData.GetLastRewardedXPLevelXPMarker()!, i_xpLevel, true);
-        m_saveData.MarkXPLevelAsUnlocked(i_xpLevel, Now());
+        var previous = m_manager.GetPlayerCurrentXPLevelSpec();
+        MoveMarkerUpTo(save!.GetCurrentPositionXPMarker()!, i_xpLevel, true);
+        MoveMarkerUpTo(save.GetVIPTrackXPMarker()!, i_xpLevel, false);
+        MoveMarkerUpTo(save.GetLastRewardedXPLevelXPMarker()!, i_xpLevel, true);
+        save.MarkXPLevelAsUnlocked(i_xpLevel, m_manager.Now());
         if (previous is not null)
         {
-            RaiseXPLevelChanged(previous.m_positionIndex, i_xpLevel.m_positionIndex);
+            m_manager.RaiseXPLevelChanged(previous.m_positionIndex, i_xpLevel.m_positionIndex);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>The level-up's step for each new level: reached, nothing granted.</summary>
     public void Internal_UnlockLevelWithoutRewards(XPLevel? i_xpLevel)
     {
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return;
         }
 
         MarkXPLevelAsUnlocked(i_xpLevel);
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     public void UnlockLevelWithoutRewards(XPLevel? i_xpLevel) => Internal_UnlockLevelWithoutRewards(i_xpLevel);
 
     public void MarkRevealedXPSystemToPlayer(bool i_bYesNo)
     {
-        if (IsSafeToOperate() && m_saveData!.HasRevealedXPSystemToPlayer() != i_bYesNo)
+        var save = m_manager.GetSaveData();
+        if (m_manager.IsSafeToOperate() && save!.HasRevealedXPSystemToPlayer() != i_bYesNo)
         {
-            m_saveData.MarkRevealedXPSystemToPlayer(i_bYesNo);
-            SetDirty();
+            save.MarkRevealedXPSystemToPlayer(i_bYesNo);
+            m_manager.SetDirty();
         }
     }
 
     public void MarkAppliedOneTimeXPGameUpdateRetrospectiveXP(bool i_bYesNo)
     {
-        if (IsSafeToOperate() && m_saveData!.HasAppliedOneTimeXPGameUpdateRetrospectiveXP() != i_bYesNo)
+        var save = m_manager.GetSaveData();
+        if (m_manager.IsSafeToOperate() && save!.HasAppliedOneTimeXPGameUpdateRetrospectiveXP() != i_bYesNo)
         {
-            m_saveData.MarkAppliedOneTimeXPGameUpdateRetrospectiveXP(i_bYesNo);
-            SetDirty();
+            save.MarkAppliedOneTimeXPGameUpdateRetrospectiveXP(i_bYesNo);
+            m_manager.SetDirty();
         }
     }
 
     /// <summary>Reveals the system once the player's world reaches the reveal position.</summary>
     public void IfNecessaryMarkXPSystemAsRevealed()
     {
-        if (IsSafeToOperate() && !m_saveData!.HasRevealedXPSystemToPlayer() && m_structure!.GetXPSystemGeneralSettings() is { } settings
+        if (m_manager.IsSafeToOperate() && !m_manager.GetSaveData()!.HasRevealedXPSystemToPlayer() && m_manager.GetStructure()!.GetXPSystemGeneralSettings() is { } settings
             && (Metagame.Instance?.CurrentWorld ?? 0) >= settings.GetWorldPosIndexForXPSystemReveal())
         {
             MarkRevealedXPSystemToPlayer(true);
@@ -97,7 +105,7 @@ public sealed partial class XPSystemManager
 
     public void OnPlayerCompletedNewWorld()
     {
-        if (IsSafeToOperate() && !m_saveData!.HasRevealedXPSystemToPlayer())
+        if (m_manager.IsSafeToOperate() && !m_manager.GetSaveData()!.HasRevealedXPSystemToPlayer())
         {
             IfNecessaryMarkXPSystemAsRevealed();
         }
@@ -106,16 +114,16 @@ public sealed partial class XPSystemManager
     /// <summary>Raises the XP to what the player's progress would have earned; never lowers it.</summary>
     public void ApplyMinXPIfNecessary()
     {
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return;
         }
 
-        var minimum = CalcMinXPForCurrentGameProgress();
-        if (m_saveData!.GetLifetimeXPPoints() < minimum)
+        var minimum = m_manager.CalcMinXPForCurrentGameProgress();
+        if (m_manager.GetSaveData()!.GetLifetimeXPPoints() < minimum)
         {
             SetXPPoints((ulong)minimum);
-            SetDirty();
+            m_manager.SetDirty();
         }
     }
 
@@ -125,21 +133,21 @@ public sealed partial class XPSystemManager
 
     public void OnXPSytemIntroduced() => ApplyMinXPAndClearCache();
 
-    public void ClearAllProcessesCacheFlags() => m_processesCacheFlags.Clear();
+    public void ClearAllProcessesCacheFlags() => m_manager.GetProcessesCacheFlags().Clear();
 
     public void OnRewardUnlockedSequenceFinished() => ClearAllProcessesCacheFlags();
 
     /// <summary>Takes back the level's recorded permanent rewards and forgets that it was reached.</summary>
     public void RemoveXPLevelFromHistoryInfo(XPLevel? i_targetLevel)
     {
-        if (!IsSafeToOperate())
+        if (!m_manager.IsSafeToOperate())
         {
             return;
         }
 
         RemoveObtainedXPLevelRewardsFromHistoryInfo(i_targetLevel);
-        m_saveData!.XPHistory_RemoveXPLevelFromXPHistory(i_targetLevel);
-        SetDirty();
+        m_manager.GetSaveData()!.XPHistory_RemoveXPLevelFromXPHistory(i_targetLevel);
+        m_manager.SetDirty();
     }
 
     public void RemoveObtainedXPLevelRewardsFromHistoryInfo(XPLevel? i_targetLevel)
@@ -149,7 +157,7 @@ public sealed partial class XPSystemManager
             RemoveObtainedXPLevelTrackRewardsFromHistoryInfo(i_targetLevel, i_targetLevel?.GetXPLevelTrackByID(trackID));
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     /// <summary>
@@ -158,12 +166,13 @@ public sealed partial class XPSystemManager
     /// </summary>
     public void RemoveObtainedXPLevelTrackRewardsFromHistoryInfo(XPLevel? i_targetLevel, XPLevelTrack? i_targetLevelTrack, HashSet<EInstructionRewardType>? i_instructionTypesForApplierToIgnore = null)
     {
-        if (i_targetLevel is null || i_targetLevelTrack is null || m_saveData is null)
+        var save = m_manager.GetSaveData();
+        if (i_targetLevel is null || i_targetLevelTrack is null || save is null)
         {
             return;
         }
 
-        foreach (var reward in m_saveData.XPHistory_GetClaimedRewardsAtXPLevelForXPTrack(i_targetLevel, i_targetLevelTrack) ?? [])
+        foreach (var reward in save.XPHistory_GetClaimedRewardsAtXPLevelForXPTrack(i_targetLevel, i_targetLevelTrack) ?? [])
         {
             if (RewardManager.GetRewardPermanenceType(reward) != ERewardPermanenceType.NonConsumable
                 || (i_instructionTypesForApplierToIgnore is not null && RewardManager.IsRewardAGimbolInstructionReward(reward)
@@ -173,10 +182,10 @@ public sealed partial class XPSystemManager
             }
 
             new NoEffectsRewardApplier(REVERT_SOURCE_ID).Init(REVERT_SOURCE_ID, reward, ERewardApplierAction.REVERT);
-            m_saveData.XPHistory_RemoveAllUnlockedRewardsAtXPLevelForXPTrackFromHistory(i_targetLevel, i_targetLevelTrack);
+            save.XPHistory_RemoveAllUnlockedRewardsAtXPLevelForXPTrackFromHistory(i_targetLevel, i_targetLevelTrack);
         }
 
-        SetDirty();
+        m_manager.SetDirty();
     }
 
     private void ApplyMinXPAndClearCache()
@@ -187,15 +196,16 @@ public sealed partial class XPSystemManager
 
     private void ChangeXP(Action<XPSystemSaveData> i_change)
     {
-        if (!IsSafeToOperate())
+        var save = m_manager.GetSaveData();
+        if (!m_manager.IsSafeToOperate())
         {
             return;
         }
 
-        var old = m_saveData!.GetLifetimeXPPoints();
-        i_change(m_saveData);
-        RaiseXPCountChanged(old, m_saveData.GetLifetimeXPPoints());
-        SetDirty();
+        var old = save!.GetLifetimeXPPoints();
+        i_change(save);
+        m_manager.RaiseXPCountChanged(old, save.GetLifetimeXPPoints());
+        m_manager.SetDirty();
     }
 
     private static void MoveMarkerUpTo(XPSystemStateMarker i_marker, XPLevel i_level, bool i_bAlsoWhenEqual)

@@ -9,7 +9,7 @@ namespace Kestrune.RewardSystem;
 /// members, durations and permanence. A reward is read by its type; one of no known type, or none, is
 /// of no kind.
 /// </summary>
-public sealed partial class RewardManager
+public static class RewardTypeRules
 {
     /// <summary>The booster a kind stands for, by its row; none for every other kind.</summary>
     public static string? GetBoosterNameStringFromRewardTypeEnum(ERewardType i_type) => RewardKinds.Of(i_type).Booster;
@@ -63,9 +63,6 @@ public sealed partial class RewardManager
     /// system), a VIP token's amount in seconds; zero for any other reward. Callers multiply by the
     /// amount where a unit is granted per count.
     /// </summary>
-    public TimeSpan GetTimeSpanForTimeBasedReward(Reward? i_reward) => DurationOfTimeBasedReward(i_reward);
-
-    /// <inheritdoc cref="GetTimeSpanForTimeBasedReward"/>
     public static TimeSpan DurationOfTimeBasedReward(Reward? i_reward)
     {
         var type = TypeOf(i_reward);
@@ -99,7 +96,7 @@ public sealed partial class RewardManager
     /// The tribe member a reward stands for: a tribe-member reward itself, or the definite reward of an
     /// unknown member (its own properties kept, or a rarity sub-type's) when that is a member.
     /// </summary>
-    public RewardGimbolTribeMember? DeduceGimbolTribeMemberRewardFromThisReward(Reward? i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bFound)
+    public static RewardGimbolTribeMember? DeduceGimbolTribeMemberRewardFromThisReward(Reward? i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bFound)
     {
         var member = TypeOf(i_reward) switch
         {
@@ -114,5 +111,5 @@ public sealed partial class RewardManager
     }
 
     /// <summary>A reward's type read from its text; <c>Unknown</c> for none or a text that names no type.</summary>
-    private static ERewardType TypeOf(Reward? i_reward) => i_reward?.GetRewardTypeOrUnknown() ?? ERewardType.Unknown;
+    internal static ERewardType TypeOf(Reward? i_reward) => i_reward?.GetRewardTypeOrUnknown() ?? ERewardType.Unknown;
 }

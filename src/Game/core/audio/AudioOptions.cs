@@ -1,11 +1,16 @@
 using System.Collections;
 using CorvaneShared.Analytics;
 using Engine;
+using Engine.Audio;
 using Kestrune.Simulation;
 
 namespace Kestrune;
 
-public sealed partial class AudioManager
+/// <summary>
+/// The player's music and effect options: each is saved in the player state at once, shown on its
+/// toggles and reported to analytics; the effects' off switch reaches the mixer a moment later.
+/// </summary>
+public sealed class AudioOptions
 {
     private const string UI_ACTION_PARAMETER = "MeasureId_UI_ACTION";
     private const string MUSIC_ON_PARAMETER = "MeasureId_MUSIC_ON";
@@ -14,10 +19,26 @@ public sealed partial class AudioManager
     private const string OFF = "OFF";
     private const float SNAPSHOT_OFF_DELAY_SECONDS = 0.2f;
 
+    private readonly AudioManager m_manager;
+    private Routine? m_sfxSnapshotOffRoutine;
+    private bool m_isSfxSnapshotOffRoutineRunning;
+
+    /// <param name="i_manager">Runs the delayed switch of the mixer and plays the switch sound.</param>
+    public AudioOptions(AudioManager i_manager) => m_manager = i_manager;
+
+    public bool MusicOn { get; private set; }
+
+    public bool EffectsOn { get; private set; }
+
+    /// <summary>The mixer's states with effects on and off.</summary>
+    public AudioMixerSnapshot? SnapshotOn { get; set; }
+
+    public AudioMixerSnapshot? SnapshotOff { get; set; }
+
     /// <summary>Sets and saves the music option, shows it on the toggles and starts or stops the current deck.</summary>
     public void SetMusic(bool i_enabled)
     {
-        m_musicActive = i_enabled;
+        MusicOn = i_enabled;
         if (Metagame.Instance is { } player)
         {
             player.MusicEnabled = i_enabled;
@@ -25,7 +46,7 @@ public sealed partial class AudioManager
 
         Metagame.SaveMetagame();
         RefreshToggles("Button_Music", i_enabled);
-        if (GetCurrentDeck() is { } deck)
+        if (m_manager.GetCurrentDeck() is { } deck)
         {
             if (i_enabled)
             {
@@ -49,7 +70,7 @@ public sealed partial class AudioManager
     /// </summary>
     public void SetSFX(bool i_enabled)
     {
-        m_sfxActive = i_enabled;
+        EffectsOn = i_enabled;
         if (Metagame.Instance is { } player)
         {
             player.SFXEnabled = i_enabled;
@@ -60,26 +81,26 @@ public sealed partial class AudioManager
         var analytics = AnalyticsManager.Get();
         if (m_isSfxSnapshotOffRoutineRunning && i_enabled)
         {
-            StopRoutine(m_sfxSnapshotOffRoutine);
+            m_manager.StopRoutine(m_sfxSnapshotOffRoutine);
             m_isSfxSnapshotOffRoutineRunning = false;
-            SwitchSound();
+            AudioManager.SwitchSound();
         }
         else if (i_enabled)
         {
             analytics?.SetStringParameter(UI_ACTION_PARAMETER, ON);
-            if (m_snapshotOn is not null)
+            if (SnapshotOn is not null)
             {
-                Runtime.Audio.Mixer.TransitionTo(m_snapshotOn, 0f);
+                m_manager.Runtime.Audio.Mixer.TransitionTo(SnapshotOn, 0f);
             }
 
-            SwitchSound();
+            AudioManager.SwitchSound();
         }
         else if (!m_isSfxSnapshotOffRoutineRunning)
         {
             // A second "off" while the switch is pending leaves it pending, so the mixer still goes off.
             analytics?.SetStringParameter(UI_ACTION_PARAMETER, OFF);
             m_isSfxSnapshotOffRoutineRunning = true;
-            m_sfxSnapshotOffRoutine = StartRoutine(SwitchToSnapshotOffLater());
+            m_sfxSnapshotOffRoutine = m_manager.StartRoutine(SwitchToSnapshotOffLater());
         }
 
         analytics?.SetBooleanParameter(SFX_ON_PARAMETER, i_enabled);
@@ -88,9 +109,9 @@ public sealed partial class AudioManager
     private IEnumerator SwitchToSnapshotOffLater()
     {
         yield return new WaitForSecondsRealtime(SNAPSHOT_OFF_DELAY_SECONDS);
-        if (m_snapshotOff is not null)
+        if (SnapshotOff is not null)
         {
-            Runtime.Audio.Mixer.TransitionTo(m_snapshotOff, 0f);
+            m_manager.Runtime.Audio.Mixer.TransitionTo(SnapshotOff, 0f);
         }
 
         m_isSfxSnapshotOffRoutineRunning = false;

@@ -16,7 +16,7 @@ namespace Kestrune;
 /// When the loading went on because the server did not answer, a failed pass is tried again later,
 /// at growing intervals, until the server answers; only a pass that succeeds is handled again.
 /// </summary>
-public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
+public sealed class NonEssentialBundleDownload
 {
     public const string BUNDLE_TYPE_NON_ESSENTIAL = "NonEssential";
 
@@ -24,14 +24,24 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
     public const float SERVER_RETRY_FIRST_DELAY_SEC = 15f;
     public const float SERVER_RETRY_MAX_DELAY_SEC = 300f;
 
+    // Logged as the root, which runs the download.
+    private const string LOG_COMPONENT = "Kestrune.Game";
+
+    private readonly Game m_root;
     private AssetBundleDownloaderThreadedWorker? m_nonEssentialWorker;
     private AssetBundleDownloaderSettings? m_nonEssentialSettings;
     private bool m_bNonEssentialPassStarted;
     private bool m_bTryUntilTheServerAnswers;
     private int m_nonEssentialPassesFinished;
 
+    /// <param name="i_root">Runs the routines, listens to the worker and says when the start-up is done.</param>
+    public NonEssentialBundleDownload(Game i_root) => m_root = i_root;
+
+    /// <summary>The download has been started and its result not yet handled; scenes that need the bundles wait for it.</summary>
+    public bool InProgress { get; set; }
+
     /// <param name="i_bTryUntilTheServerAnswers">The loading went on without its server: keep trying it in the background.</param>
-    public void InitBackgroundDownloadOfNonEssentialBundles(AssetBundleDownloaderSettings i_settings, bool i_bTryUntilTheServerAnswers = false)
+    public void Start(AssetBundleDownloaderSettings i_settings, bool i_bTryUntilTheServerAnswers = false)
     {
         if (m_bNonEssentialPassStarted)
         {
@@ -43,44 +53,43 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
         m_bTryUntilTheServerAnswers = i_bTryUntilTheServerAnswers;
         if (string.IsNullOrEmpty(i_settings.Pointer.GetServerBaseURL()))
         {
-            StartRoutine(HandleNonEssentialBundles(true, false));
+            m_root.StartThisRoutine(HandleNonEssentialBundles(true, false));
             return;
         }
 
-        NonEssentialDownloadInProgress = true;
-        m_nonEssentialWorker = new AssetBundleDownloaderThreadedWorker(Runtime, BundleDatabase.Get(), Metagame.ApplicationVersion);
-        SendBundleDownloadStartedAnalytic(BUNDLE_TYPE_NON_ESSENTIAL);
-        if (!m_nonEssentialWorker.StartThread(i_settings, this))
+        InProgress = true;
+        m_nonEssentialWorker = new AssetBundleDownloaderThreadedWorker(m_root.Runtime, BundleDatabase.Get(), Metagame.ApplicationVersion);
+        RootAnalytics.SendBundleDownloadStarted(BUNDLE_TYPE_NON_ESSENTIAL);
+        if (!m_nonEssentialWorker.StartThread(i_settings, m_root))
         {
             // A worker that never runs never reports; without this the scenes that need the bundles would wait forever.
-            OnAssetBundleDownloaderThreadWorkerFinished(false);
+            OnWorkerFinished(false);
         }
     }
 
-    public void StartAssetBundleDownloaderRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
-
-    public void OnAssetBundleDownloaderThreadWorkerFinished(bool i_bSuccess)
+    /// <summary>The worker's end of a pass: the first pass and every later success are handled; a failure may schedule a new try.</summary>
+    public void OnWorkerFinished(bool i_bSuccess)
     {
         var bFirstPass = m_nonEssentialPassesFinished++ == 0;
         if (bFirstPass || i_bSuccess)
         {
-            StartRoutine(HandleNonEssentialBundles(i_bSuccess, bFirstPass));
+            m_root.StartThisRoutine(HandleNonEssentialBundles(i_bSuccess, bFirstPass));
         }
 
         if (!i_bSuccess && m_bTryUntilTheServerAnswers)
         {
-            StartRoutine(TryTheServerAgainLater());
+            m_root.StartThisRoutine(TryTheServerAgainLater());
         }
     }
 
     private IEnumerator TryTheServerAgainLater()
     {
         var delay = Math.Min(SERVER_RETRY_MAX_DELAY_SEC, SERVER_RETRY_FIRST_DELAY_SEC * MathF.Pow(2f, Math.Min(m_nonEssentialPassesFinished - 1, 16)));
-        Runtime.Log.ForComponent(STARTUP_LOG_COMPONENT).Debug($"The content server did not answer the background download; trying it again in {delay:0} s");
+        m_root.Runtime.Log.ForComponent(LOG_COMPONENT).Debug($"The content server did not answer the background download; trying it again in {delay:0} s");
         yield return new WaitForSecondsRealtime(delay);
-        if (!m_nonEssentialWorker!.StartThread(m_nonEssentialSettings, this))
+        if (!m_nonEssentialWorker!.StartThread(m_nonEssentialSettings, m_root))
         {
-            OnAssetBundleDownloaderThreadWorkerFinished(false);
+            OnWorkerFinished(false);
         }
     }
 
@@ -92,10 +101,10 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
         {
             yield return WaitForEndOfFrame.Instance;
         }
-        while (!m_bAllInternalLoadingDone || string.Equals(Runtime.Scenes.ActiveScene.Name, levelScene, StringComparison.Ordinal));
+        while (!m_root.AllInternalLoadingDone || string.Equals(m_root.Runtime.Scenes.ActiveScene.Name, levelScene, StringComparison.Ordinal));
 
         BundleDatabase.Get().AddShippedBundlesHeldBackUntilAfterStartUp();
-        var managers = Managers;
+        var managers = m_root.Managers;
         managers.TribesFeature.OnNonEssentialBundlesDownloaded();
         AudioManager.Instance?.OnNonEssentialBundlesDownloaded();
         managers.Seasons.ValidateLatestSeasons();
@@ -103,10 +112,10 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
         IUniverseManager.Instance?.OnNonEssentialBundlesDownloaded();
         if (i_bDownloaded)
         {
-            SendBundleDownloadFinishedAnalytic(BUNDLE_TYPE_NON_ESSENTIAL);
+            RootAnalytics.SendBundleDownloadFinished(BUNDLE_TYPE_NON_ESSENTIAL);
         }
 
-        NonEssentialDownloadInProgress = false;
+        InProgress = false;
         if (i_bSuccess)
         {
             IDownloadRequiredPopup.Instance?.HideDownloadPopupAndGotoNextSceneIfSet();

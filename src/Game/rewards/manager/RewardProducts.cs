@@ -9,7 +9,7 @@ namespace Kestrune.RewardSystem;
 /// What a reward counts as in the analytics transaction records: its product id and its product. The
 /// energy products read the bar as it is at the moment of the call.
 /// </summary>
-public sealed partial class RewardManager
+public static class RewardProducts
 {
     public const string UNKNOWN_PRODUCT_ID = "UNKNOWN";
 
@@ -17,11 +17,11 @@ public sealed partial class RewardManager
 
     /// <summary>The product id analytics records a reward under, by its kind's row; "UNKNOWN" for none and for a kind of no product.</summary>
     public static string GetTransactionProductIDForReward(Reward? i_reward) =>
-        i_reward is null ? UNKNOWN_PRODUCT_ID : RewardKinds.Of(TypeOf(i_reward)).Product.IDOf(i_reward);
+        i_reward is null ? UNKNOWN_PRODUCT_ID : RewardKinds.Of(RewardTypeRules.TypeOf(i_reward)).Product.IDOf(i_reward);
 
     /// <summary>The product a reward adds to a transaction record; none for no reward, a kind of no product, or energy without a bar.</summary>
     public static RewardTransactionProduct? CreateTransactionProductForRewardInfo(Reward? i_reward) =>
-        i_reward is null ? null : RewardKinds.Of(TypeOf(i_reward)).Product.ProductOf(i_reward);
+        i_reward is null ? null : RewardKinds.Of(RewardTypeRules.TypeOf(i_reward)).Product.ProductOf(i_reward);
 
     public static TransactionEvent? AddProductsReceivedToTransactionEvent(Reward? i_reward, TransactionEvent? i_event)
     {
@@ -129,18 +129,18 @@ public sealed partial class RewardManager
     /// <summary>The definite reward an unknown member (or one of its rarity sub-types) stands for; none when it stays unknown.</summary>
     internal static Reward? DefiniteRewardOf(Reward i_reward)
     {
-        var type = TypeOf(i_reward);
+        var type = RewardTypeRules.TypeOf(i_reward);
         var unknown = type is ERewardType.UnknownGimbolTribeMemberWithProperties
             ? new RewardUnknownGimbolTribeMemberWithProperties(i_reward)
             : new RewardUnknownGimbolTribeMemberWithProperties(i_reward, type);
         var definite = unknown.CreateDefiniteRewardBasedOnCurrentSettings();
-        return TypeOf(definite) is ERewardType.UnknownGimbolTribeMemberWithProperties ? null : definite;
+        return RewardTypeRules.TypeOf(definite) is ERewardType.UnknownGimbolTribeMemberWithProperties ? null : definite;
     }
 
-    private static string Decimal(int i_value) => i_value.ToString(CultureInfo.InvariantCulture);
+    internal static string Decimal(int i_value) => i_value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The position + 1 of the tier a tier reward names; none without the piggy bank or that tier.</summary>
-    private static int? PiggyBankTierNumber(Reward i_reward) =>
+    internal static int? PiggyBankTierNumber(Reward i_reward) =>
         Kestrune.PiggyBank.PiggyBankFeatureManager.Get()?.GetPiggyBankTierSpec(new RewardPiggyBankTier(i_reward).GetPiggyBankTierID()) is { } tier
             ? tier.m_positionIndex + 1
             : null;

@@ -1,32 +1,19 @@
-using CorvaneShared;
 using CorvaneShared.Analytics;
 using Engine;
+using Kestrune.Vibration;
 
 namespace Kestrune;
 
 /// <summary>
-/// The two option toggles the root owns, battery saving and vibration: each flips the player's setting,
-/// saves it at once and shows the matching state on the option's button when the scene has one.
+/// The two option toggles, battery saving and vibration: each flips the player's setting, saves it at
+/// once and shows the matching state on the option's button when the scene has one.
 /// </summary>
-public sealed partial class Game
+public static class OptionToggles
 {
     public const string BATTERY_BUTTON_NAME = "Button_Battery";
     public const string VIBRATION_BUTTON_NAME = "Button_Vibration";
 
-    public override void HandleMessage(Message i_msg)
-    {
-        switch (i_msg.MsgType)
-        {
-            case MessageInfo.Type.BatterySaveMode:
-                SetBatterySavingMode();
-                break;
-            case MessageInfo.Type.VibrationToggle:
-                ToggleVibration();
-                break;
-        }
-    }
-
-    public void SetBatterySavingMode()
+    public static void ToggleBatterySaving()
     {
         if (Metagame.Instance is not { } metagame)
         {
@@ -37,7 +24,8 @@ public sealed partial class Game
         OnOptionToggled(BATTERY_BUTTON_NAME, metagame.BatterySaveMode);
     }
 
-    public void ToggleVibration()
+    /// <param name="i_vibration">Vibrates once when vibration becomes on.</param>
+    public static void ToggleVibration(IVibrationManager i_vibration)
     {
         if (Metagame.Instance is not { } metagame)
         {
@@ -48,7 +36,7 @@ public sealed partial class Game
         OnOptionToggled(VIBRATION_BUTTON_NAME, metagame.VibrationEnabled);
         if (metagame.VibrationEnabled)
         {
-            Managers.Vibration.Vibrate();
+            i_vibration.Vibrate();
         }
     }
 

@@ -2,26 +2,57 @@ using Engine.Audio;
 
 namespace Kestrune;
 
-public sealed partial class AudioManager
+/// <summary>
+/// The music: two decks that cross-fade when the track changes, the tracks of the sound database to
+/// pick from, and the temporary fades that scenes ask for. It plays only what it is told; the player's
+/// music option is the audio component's.
+/// </summary>
+public sealed class MusicDecks
 {
     private const float TRACK_START_VOLUME = 0.6f;
     private const float DECK_FADE_PER_SECOND = 1f;
 
+    private bool m_isFirstDeckActive;
+    private bool m_isFadingTrackA;
+    private bool m_isFadingTrackB;
+    private Track m_currentTrack = Track.None;
+    private bool m_isTempFadingOutMusic;
+    private bool m_isTempFadingInMusic;
+    private float m_tempFadeOutSpeed;
+    private float m_tempFadeInSpeed;
+    private OrderedDictionary<Track, TrackData>? m_tracks;
+
+    public AudioSource? DeckA { get; set; }
+
+    public AudioSource? DeckB { get; set; }
+
+    /// <summary>The tracks from the database; the first record of a type wins.</summary>
+    public void UseTracks(AudioDatabase? i_database)
+    {
+        m_tracks ??= new OrderedDictionary<Track, TrackData>();
+        m_tracks.Clear();
+        foreach (var track in i_database?.m_allTracks ?? [])
+        {
+            m_tracks.TryAdd(track.m_type, track);
+        }
+    }
+
     /// <summary>The deck playing the current track.</summary>
-    public AudioSource? GetCurrentDeck() => m_isFirstDeckActive ? m_musicPlayerDeckA : m_musicPlayerDeckB;
+    public AudioSource? GetCurrentDeck() => m_isFirstDeckActive ? DeckA : DeckB;
 
     /// <summary>
     /// Starts a track on the other deck while the current one fades out. The track already playing is not
     /// restarted. With music off the clip waits on its deck until music is turned on.
     /// </summary>
-    public void PlayTrack(Track i_track)
+    /// <param name="i_bMusicOn">The player's music option.</param>
+    public void PlayTrack(Track i_track, bool i_bMusicOn)
     {
         if (m_tracks is null || !m_tracks.TryGetValue(i_track, out var track))
         {
             return;
         }
 
-        if (i_track == m_currentTrack && (m_musicPlayerDeckA?.IsPlaying == true || m_musicPlayerDeckB?.IsPlaying == true))
+        if (i_track == m_currentTrack && (DeckA?.IsPlaying == true || DeckB?.IsPlaying == true))
         {
             return;
         }
@@ -35,7 +66,7 @@ public sealed partial class AudioManager
         // Not the shared generator: level building seeds that one, and music must not move it.
         AssignTrackToDeck(clips[Random.Shared.Next(clips.Count)], deck);
         m_currentTrack = i_track;
-        if (m_musicActive)
+        if (i_bMusicOn)
         {
             deck.Play();
         }
@@ -65,27 +96,9 @@ public sealed partial class AudioManager
 
     public void PauseMusic(bool i_paused) => SetPaused(GetCurrentDeck(), i_paused);
 
-    /// <summary>The level's pause button: the music and the musicians' loop.</summary>
-    public void PauseLevelAudio(bool i_paused)
-    {
-        PauseMusic(i_paused);
-        SetPaused(m_musicianSource, i_paused);
-    }
-
-    /// <summary>While music is on the current deck pauses or resumes; effects wait while the advert shows.</summary>
-    public void SetAdMusicPausedState(bool i_paused)
-    {
-        if (m_musicActive)
-        {
-            PauseMusic(i_paused);
-        }
-
-        m_advertShowing = i_paused;
-    }
-
     public void SetVolume(float i_volume)
     {
-        if (m_musicActive && GetCurrentDeck() is { } deck && float.IsFinite(i_volume))
+        if (GetCurrentDeck() is { } deck && float.IsFinite(i_volume))
         {
             deck.Volume = i_volume;
         }
@@ -121,7 +134,7 @@ public sealed partial class AudioManager
     /// <summary>The first clip of that exact name, over the track types in the order they were added.</summary>
     public AudioClip? GetTrackByName(string i_name)
     {
-        if (!m_initialized || m_tracks is null)
+        if (m_tracks is null)
         {
             return null;
         }
@@ -206,7 +219,7 @@ public sealed partial class AudioManager
         }
     }
 
-    private static void SetPaused(AudioSource? i_source, bool i_paused)
+    internal static void SetPaused(AudioSource? i_source, bool i_paused)
     {
         if (i_paused)
         {
@@ -220,9 +233,9 @@ public sealed partial class AudioManager
 
     /// <summary>Only the deck that is not current fades, one full volume per second of game time; once
     /// silent it stops and releases its clip unless the current deck plays the same one.</summary>
-    private void FadeOutgoingDeck(float i_step)
+    public void FadeOutgoingDeck(float i_step)
     {
-        var deck = m_isFirstDeckActive ? m_musicPlayerDeckB : m_musicPlayerDeckA;
+        var deck = m_isFirstDeckActive ? DeckB : DeckA;
         var fading = m_isFirstDeckActive ? m_isFadingTrackB : m_isFadingTrackA;
         if (!fading || deck is null)
         {
@@ -251,7 +264,7 @@ public sealed partial class AudioManager
         }
     }
 
-    private void StepTempMusicFades(float i_step)
+    public void StepTempMusicFades(float i_step)
     {
         if (GetCurrentDeck() is not { } deck)
         {

@@ -14,7 +14,7 @@ namespace Kestrune;
 /// The search is deterministic and bounded: candidates are formed in 64 bits and only those that fit
 /// a 32-bit seed are tried, over at most <see cref="MAX_SEED_SEARCH_BLOCKS"/> blocks.
 /// </summary>
-public sealed partial class Game
+public static class SeedSearch
 {
     /// <summary>How many worlds' blocks the search tries before it settles for a fallback.</summary>
     public const int MAX_SEED_SEARCH_BLOCKS = 100;
@@ -23,14 +23,14 @@ public sealed partial class Game
     private const long SEEDS_PER_WORLD = 1_000_000;
     private const long SEEDS_PER_LEVEL = 100;
     private const int SEEDS_PER_BLOCK = 100;
-    private const string SEED_LOG_COMPONENT = "Kestrune.Game";
+    private const string SEED_LOG_COMPONENT = "Kestrune.Game"; // logged as the root, which owns the seed rule
     private const string LEVEL_BLOCK_EXHAUSTED =
         "All seed iterations are restricted, try next world, this may cause a repeated level somewhere down the line";
     private const string CHAMPION_BLOCK_EXHAUSTED =
         "All seed iterations are restricted or used in recently, try next world, this may cause a repeated level somewhere down the line";
 
     /// <summary>The seed of the current level of the player's current world.</summary>
-    public static int GetSeedForLevel()
+    public static int ForLevel()
     {
         var metagame = Metagame.Instance;
         var world = metagame?.CurrentWorld ?? 0;
@@ -58,7 +58,7 @@ public sealed partial class Game
     }
 
     /// <summary>The seed of level <paramref name="i_level"/> of level set <paramref name="i_levelset"/> shown on planet <paramref name="i_world"/>.</summary>
-    public static int GetSeedForChampionLevel(int i_levelset, int i_level, int i_world)
+    public static int ForChampionLevel(int i_levelset, int i_level, int i_world)
     {
         var metagame = Metagame.Instance;
         var tableSeed = LevelData.Instance?.GetLevelSeed(i_levelset, i_level) ?? NO_SEED;

@@ -13,7 +13,7 @@ namespace Kestrune.RewardSystem;
 /// What the player reads about a reward: its name, the text of its amount, and the name and colour of a
 /// creature rarity. Lookups that find nothing answer the generic text or "" rather than failing.
 /// </summary>
-public sealed partial class RewardManager
+public static class RewardTexts
 {
     public const string UNKNOWN_RARITY = "Unknown";
     public const string NO_AMOUNT_TEXT = "ERR";
@@ -46,7 +46,7 @@ public sealed partial class RewardManager
     /// <summary>The display name of a reward, by its kind's row; "" for a kind with none.</summary>
     public static string GetLocalisedRewardName(Reward? i_reward)
     {
-        var name = RewardKinds.Of(TypeOf(i_reward)).Name;
+        var name = RewardKinds.Of(RewardTypeRules.TypeOf(i_reward)).Name;
         return name.Key is { } key ? Translate(key) : name.Rule?.Invoke(i_reward!) ?? string.Empty;
     }
 
@@ -58,7 +58,7 @@ public sealed partial class RewardManager
     public static string GetLocalisedSeasonXStringForGimbolTribeMemberRelatedReward(Reward? i_reward) => string.Empty;
 
     public static string GetFormattedRewardAmountString(ERewardType i_type, int i_amount) =>
-        GetFormattedRewardAmountString(CreateReward(i_type, i_amount, (EGubRewardSource)(-1)));
+        GetFormattedRewardAmountString(RewardFactory.CreateReward(i_type, i_amount, (EGubRewardSource)(-1)));
 
     /// <summary>The text of a reward's amount: a duration, a number, a tier, a world and level, or "x" and the amount.</summary>
     public static string GetFormattedRewardAmountString(Reward? i_reward)
@@ -68,8 +68,8 @@ public sealed partial class RewardManager
             return NO_AMOUNT_TEXT;
         }
 
-        var type = TypeOf(i_reward);
-        if (IsRewardAGimbolInstructionReward(type))
+        var type = RewardTypeRules.TypeOf(i_reward);
+        if (RewardTypeRules.IsRewardAGimbolInstructionReward(type))
         {
             return string.Empty;
         }
@@ -78,14 +78,14 @@ public sealed partial class RewardManager
         var text = string.Empty;
         switch (type)
         {
-            case var _ when IsRewardAnUnlimitedEnergyReward(type):
-                GetFormattedShorthandTimeString(DurationOfTimeBasedReward(i_reward) * amount, ref text);
+            case var _ when RewardTypeRules.IsRewardAnUnlimitedEnergyReward(type):
+                GetFormattedShorthandTimeString(RewardTypeRules.DurationOfTimeBasedReward(i_reward) * amount, ref text);
                 break;
             case ERewardType.VIPToken:
-                GetFormattedShorthandTimeString(DurationOfTimeBasedReward(i_reward), ref text);
+                GetFormattedShorthandTimeString(RewardTypeRules.DurationOfTimeBasedReward(i_reward), ref text);
                 break;
             case ERewardType.Coins or ERewardType.Energy or ERewardType.PiggyBankCoins:
-                text = Decimal(amount);
+                text = RewardProducts.Decimal(amount);
                 break;
             case ERewardType.EnergyModEnergyBarExtendedIAP or ERewardType.EnergyModEnergySubscriptionIAP:
                 text = Translate(RewardKinds.Of(type).Name.Key!);
@@ -99,7 +99,7 @@ public sealed partial class RewardManager
                 break;
         }
 
-        return string.IsNullOrWhiteSpace(text) ? "x" + Decimal(amount) : text;
+        return string.IsNullOrWhiteSpace(text) ? "x" + RewardProducts.Decimal(amount) : text;
     }
 
     /// <summary>A positive duration as weeks past 31 days, else as its two largest units; the text is left alone otherwise.</summary>
@@ -127,7 +127,7 @@ public sealed partial class RewardManager
     /// <summary>The creature rarity a reward grants, when its type or its creature says; "Unknown" (not found) otherwise.</summary>
     public static string DeduceRarityFromThisReward(Reward? i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bFound)
     {
-        var type = TypeOf(i_reward);
+        var type = RewardTypeRules.TypeOf(i_reward);
         var rarity = type switch
         {
             _ when s_raritiesByType.TryGetValue(type, out var byType) => byType,
@@ -159,10 +159,10 @@ public sealed partial class RewardManager
 
     /// <summary>The tier by its position; "" without the piggy bank or that tier.</summary>
     internal static string PiggyBankTierName(Reward i_reward) =>
-        PiggyBankTierNumber(i_reward) is { } number ? FormattedTranslation("PIGGYBANK_TIER_X", number) : string.Empty;
+        RewardProducts.PiggyBankTierNumber(i_reward) is { } number ? FormattedTranslation("PIGGYBANK_TIER_X", number) : string.Empty;
 
     /// <summary>The name of the reward an unknown member turns into; "" while it stays unknown.</summary>
-    internal static string DefiniteMemberName(Reward i_reward) => DefiniteRewardOf(i_reward) is { } definite ? GetLocalisedRewardName(definite) : string.Empty;
+    internal static string DefiniteMemberName(Reward i_reward) => RewardProducts.DefiniteRewardOf(i_reward) is { } definite ? GetLocalisedRewardName(definite) : string.Empty;
 
     private static string? RarityOfUnknownMember(RewardUnknownGimbolTribeMemberWithProperties i_unknown)
     {
@@ -172,7 +172,7 @@ public sealed partial class RewardManager
         }
 
         var definite = i_unknown.CreateDefiniteRewardBasedOnCurrentSettings();
-        if (TypeOf(definite) is ERewardType.UnknownGimbolTribeMemberWithProperties)
+        if (RewardTypeRules.TypeOf(definite) is ERewardType.UnknownGimbolTribeMemberWithProperties)
         {
             return null;
         }
