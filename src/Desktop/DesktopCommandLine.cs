@@ -40,18 +40,8 @@ public static class DesktopCommandLine
                                 energy bar)
           --cheat OP[:ARG],...  with --dev: once the player is loaded, before the first
                                 scene, run these developer operations in order, each
-                                logged; the operations are:
-                                  HardSetUniverseProgress:N  put the player on world
-                                  index N (from 0), level 0, owning every world before
-                                  it with its stories done; backwards too
-                                  AddStars:N  give the player N more stars
-                                  EndCurrentRewardRocket  the running reward
-                                  rocket's day ends now
-                                  CompleteEnoughLevelsForCurrentRewardRocketStage
-                                  the running reward rocket reaches its current
-                                  stage's level target
-                                  SwitchLocalAccount:NAME  the local sign-in goes
-                                  to account NAME: signed in, it signs in to it
+                                logged (the README says what each does); the operations are:
+                                  {{string.Join("\n" + new string(' ', 26), Kestrune.DevTools.DeveloperOperations.All.Select(i_operation => i_operation.Form))}}
           --popup NAME          with --dev: open that universe popup, once, logged, when
                                 the universe scene has settled (its first frame passed,
                                 no popup up); goes to the universe after start-up unless

@@ -113,7 +113,7 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
     var presses = options.Presses.Count > 0 ? new ScriptedInputSource() : null;
     using var host = new HeadlessHost(configure: headless => headless with { Folders = folders, InputSource = presses });
 
-    // Errors are on the console and in the log file; the run itself goes on like a player's.
+    // Errors are in the log file only (no console here); the run itself goes on like a player's.
     host.ChecksErrorsOnDispose = false;
     if (!OpenFirstScene(host.Runtime, options))
     {

@@ -73,6 +73,14 @@ public sealed class DesktopCommandLineTests
         Assert.Contains("--cheat OP[:ARG],...", DesktopCommandLine.Usage);
     }
 
+    [Fact]
+    public void The_help_lists_every_developer_operation_and_popup()
+    {
+        var usageLines = DesktopCommandLine.Usage.Split('\n').Select(i_line => i_line.Trim()).ToHashSet();
+        Assert.All(Kestrune.DevTools.DeveloperOperations.All, i_operation => Assert.Contains(i_operation.Form, usageLines));
+        Assert.All(Kestrune.DevTools.DeveloperPopups.Names, i_name => Assert.Contains(i_name, usageLines));
+    }
+
     [Theory]
     [InlineData("RewardWheelDailyPopupManager", "Universe", null)]
     [InlineData("UniversePiggyBankPopup", "StoreScene", null, "--scene", "StoreScene")]
