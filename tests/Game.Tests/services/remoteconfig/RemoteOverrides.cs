@@ -24,4 +24,8 @@ public static class RemoteOverrides
         remoteConfig.RemoteConfigService = service;
         return new GameObject(i_runtime, "XMLOverrides").AddComponent<XMLOverrideProvider>();
     }
+
+    /// <summary>Serves a set of one override for one table.</summary>
+    public static XMLOverrideProvider ServeOne(EngineRuntime i_runtime, string i_target, string i_instructions) =>
+        Serve(i_runtime, $"""<OverrideSet><Override target="{i_target}">{i_instructions}</Override></OverrideSet>""");
 }

@@ -1,3 +1,4 @@
+using Game.Tests.Services.RemoteConfig;
 using Engine.Logging;
 using Kestrune.Store;
 
@@ -108,7 +109,7 @@ public sealed class StoreCatalogueLoaderTests
     public void Once_the_overrides_are_in_the_catalogue_reads_patched_or_else_unpatched(string i_newVersion, int i_expectedVersion)
     {
         using var fixture = new CatalogueFixture().With(StoreSetupStructure.ASSET_NAME, "<StoreSetupStructure />").With(DEFAULT_CATALOGUE, FEATURED_ONLY);
-        var overrides = RemoteOverrides.Add(fixture.Runtime, StoreCatalogueLoader.CATALOGUE_OVERRIDE_KEY, $"""
+        var overrides = RemoteOverrides.ServeOne(fixture.Runtime, StoreCatalogueLoader.CATALOGUE_OVERRIDE_KEY, $"""
             <Modify key="ID" id="STORE_TAB_FEATURED"><ModifyAttribute attrib="Version" newval="{i_newVersion}" /></Modify>
             """);
         fixture.Host.RunUntil("the overrides are collected", () => overrides.GetOverrideData(StoreCatalogueLoader.CATALOGUE_OVERRIDE_KEY) is not null, maxFrames: 30);

@@ -1,3 +1,4 @@
+using Game.Tests.Services.RemoteConfig;
 using System.Globalization;
 using Kestrune;
 using Kestrune.Store;
@@ -119,7 +120,7 @@ public sealed class CodeRedemptionPopupTests
     public void A_code_the_remote_overrides_add_is_taken_once_they_are_in()
     {
         using var host = new CodeRedemptionHost(Code("PLAIN", Gold(100)));
-        var overrides = Catalogue.RemoteOverrides.Add(host.Runtime, CodeRedemptionPopup.XML_OVERRIDE_KEY, $"""
+        var overrides = RemoteOverrides.ServeOne(host.Runtime, CodeRedemptionPopup.XML_OVERRIDE_KEY, $"""
             <InsertAfter key="Name" id="PLAIN">{Code("REMOTE", Gold(75))}</InsertAfter>
             """);
         host.Open();

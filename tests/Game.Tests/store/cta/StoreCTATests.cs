@@ -1,3 +1,4 @@
+using Game.Tests.Services.RemoteConfig;
 using Kestrune.Store;
 using static Game.Tests.Store.Cta.StoreCTAHost;
 
@@ -85,7 +86,7 @@ public sealed class StoreCTATests
     public void Once_the_overrides_are_in_the_marker_follows_the_patched_catalogue()
     {
         using var host = new StoreCTAHost(true, AdElement(FREE_GOLD, 6));
-        Catalogue.RemoteOverrides.Add(host.Runtime, StoreCatalogueLoader.CATALOGUE_OVERRIDE_KEY, $"""
+        RemoteOverrides.ServeOne(host.Runtime, StoreCatalogueLoader.CATALOGUE_OVERRIDE_KEY, $"""
             <Modify key="StoreID" id="{FREE_GOLD}"><ModifyAttribute attrib="AdRefreshRate" newval="1" /></Modify>
             """);
         host.Purchases.LogNonIAPPurchase(FREE_GOLD, 1);
