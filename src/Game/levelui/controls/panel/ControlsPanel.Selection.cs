@@ -276,7 +276,7 @@ public sealed partial class ControlsPanel
                 count++;
             }
 
-            if (i_switchOn && (int)control < m_buttonList.Count)
+            if (i_switchOn && (int)control < AllButtons.Count)
             {
                 m_buttonList[(int)control].GameObject.SetActive(available);
             }
@@ -290,7 +290,7 @@ public sealed partial class ControlsPanel
     {
         var shown = 0;
         var total = 0;
-        foreach (var button in m_buttonList)
+        foreach (var button in AllButtons)
         {
             total += button.GameObject.ActiveSelf ? 1 : 0;
         }
