@@ -195,7 +195,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
     }
 
     public GameObject? GetButtonPosition(Control i_control) =>
-        (int)i_control >= 0 && (int)i_control < AllButtons.Count ? m_buttonList[(int)i_control].GameObject : null;
+        AllButtons is var buttons && (int)i_control >= 0 && (int)i_control < buttons.Count ? buttons[(int)i_control].GameObject : null;
 
     public bool IsPositionInGameArea(Vector2 i_position) =>
         i_position.X > m_gridBottomLeftLimit.X && i_position.X < m_gridTopRightLimit.X && i_position.Y > m_gridBottomLeftLimit.Y && i_position.Y < m_gridTopRightLimit.Y;
