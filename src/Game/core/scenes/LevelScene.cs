@@ -23,6 +23,19 @@ public static class LevelScene
 {
     public const string NAME = "Level";
 
+    /// <summary>The game's code the level's first frames run: the cave, the creatures, its interface and its share picture.</summary>
+    private static readonly string[] s_warmedNamespaces =
+    [
+        typeof(Level).Namespace!,
+        typeof(Gimbol).Namespace!,
+        typeof(LevelManager).Namespace!,
+        typeof(ControlsPanel).Namespace!,
+        typeof(Kestrune.CameraShake.CameraShakeManager).Namespace!,
+        typeof(Kestrune.Instructions.InstructionColorHelper).Namespace!,
+        typeof(Kestrune.FastForward.FastForwardManager).Namespace!,
+        typeof(Kestrune.Social.NativeShareWatermarkOverlayDisplay).Namespace!,
+    ];
+
     public static void Register(EngineRuntime i_runtime)
     {
         i_runtime.Scenes.Register(NAME, _ => Build(i_runtime));
@@ -112,8 +125,14 @@ public static class LevelScene
         }
 
         RuntimeSlot<LooksPaintedAhead>.Set(i_runtime, new LooksPaintedAhead());
-        CodeWarmUp.Start(typeof(Level).Assembly, typeof(Level).Namespace!, typeof(Gimbol).Namespace!);
-        CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
+
+        // A worker a namespace, so the sweep is over before the level opens.
+        foreach (var space in s_warmedNamespaces)
+        {
+            CodeWarmUp.StartWithHeldGenerics(typeof(Level).Assembly, space);
+        }
+
+        CodeWarmUp.StartWithHeldGenerics(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
     }
 
     /// <summary>

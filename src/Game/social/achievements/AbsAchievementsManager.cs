@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Analytics;
 using CorvaneShared.Backend;
@@ -27,6 +28,9 @@ public abstract class AbsAchievementsManager : TavrineBehaviour, IAnalyticEventB
     public const int EVENT_BATCH_SIZE = 10;
     public const float SECONDS_BETWEEN_EVENT_BATCHES = 2f;
     public const float DEFAULT_SAVE_TICK_SECONDS = 60f;
+
+    /// <summary>The frames a scene opens with after the one that loads it: its starts, the level's start picture, its first buttons.</summary>
+    public const int SCENE_OPENING_FRAMES = 3;
 
     protected const string LOG_COMPONENT = "CorvaneShared.AchievementsSystem";
 
@@ -402,7 +406,15 @@ public abstract class AbsAchievementsManager : TavrineBehaviour, IAnalyticEventB
         }
     }
 
-    private void OnSceneLoaded(Scene i_scene, LoadSceneMode i_mode) => OnSceneFinishedLoading();
+    /// <summary>The update and save wait until the scene's opening frames (built, started, first drawn) are past, so they add nothing to them.</summary>
+    private void OnSceneLoaded(Scene i_scene, LoadSceneMode i_mode) => StartRoutine(FinishSceneLoadingAfterItsOpening());
+
+    private IEnumerator FinishSceneLoadingAfterItsOpening()
+    {
+        var loadedAt = Runtime.Clock.FrameCount;
+        yield return new WaitUntil(() => Runtime.Clock.FrameCount > loadedAt + SCENE_OPENING_FRAMES);
+        OnSceneFinishedLoading();
+    }
 
     private void UpdateAndSaveOnLifecycleEvent()
     {

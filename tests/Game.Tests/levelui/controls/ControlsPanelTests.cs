@@ -162,6 +162,38 @@ public class ControlsPanelTests
     }
 
     [Fact]
+    public void The_buttons_are_made_after_the_first_two_frames_a_few_a_frame_each_once_in_control_order()
+    {
+        using var stage = new ControlsStage();
+        var grid = stage.Panel.m_buttonGrid!.Transform;
+        stage.Host.RunFrame();
+        Assert.Equal(0, grid.ChildCount);
+
+        stage.Host.RunFrame();
+        Assert.InRange(grid.ChildCount, 1, (int)Control.Noof - 1);
+
+        stage.Host.RunFrames((int)Control.Noof);
+        var made = Enumerable.Range(0, grid.ChildCount).Select(i_i => grid.GetChild(i_i).GameObject).ToList();
+        Assert.Equal(Enum.GetValues<Control>().Where(static i_c => i_c != Control.Noof).Select(static i_c => i_c + "Button"), made.Select(static i_b => i_b.Name));
+        Assert.All(made, static i_b => Assert.False(i_b.ActiveSelf));
+        Assert.Equal(made, stage.Panel.Buttons.Select(static i_b => i_b.GameObject));
+    }
+
+    [Fact]
+    public void A_tile_tapped_before_the_buttons_are_all_made_gets_them_all_once()
+    {
+        using var stage = Floor(5, 3);
+        stage.Host.RunFrame();
+
+        Tap(stage.Panel, new Vector2(5f, 3f));
+        stage.Host.RunFrames((int)Control.Noof);
+
+        Assert.True(stage.Panel.IsPanelVisible);
+        Assert.Equal((int)Control.Noof, stage.Panel.m_buttonGrid!.Transform.ChildCount);
+        Assert.Contains(stage.Panel.Buttons, static i_b => i_b.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_challenge_level_that_limits_no_energy_builds_its_buttons_without_prices()
     {
         using var stage = new ControlsStage(i_bChallenge: true);

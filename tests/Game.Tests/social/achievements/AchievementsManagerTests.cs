@@ -112,7 +112,11 @@ public sealed class AchievementsManagerTests
             case "scene load":
                 runtime.Scenes.Register("Elsewhere", static _ => { });
                 runtime.Scenes.LoadScene("Elsewhere");
-                host.Host.RunFrames(2);
+
+                // Not in the frames that open the scene, once right after them.
+                host.Host.RunFrames(AbsAchievementsManager.SCENE_OPENING_FRAMES + 1);
+                Assert.False(File.Exists(file), "the scene's opening frames wrote the collection");
+                host.Host.RunFrame();
                 break;
             case "pause":
                 runtime.NotifyApplicationPause(true);

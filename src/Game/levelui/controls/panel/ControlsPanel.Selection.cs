@@ -267,6 +267,7 @@ public sealed partial class ControlsPanel
     /// <summary>Counts the controls the tile takes; when asked, switches their buttons on, in control order.</summary>
     private int CountAvailable(Vector2 i_tile, bool i_switchOn)
     {
+        var buttons = i_switchOn ? AllButtons : m_buttonList;
         var count = 0;
         for (var control = Control.None; control < Control.Noof; control++)
         {
@@ -276,9 +277,9 @@ public sealed partial class ControlsPanel
                 count++;
             }
 
-            if (i_switchOn && (int)control < m_buttonList.Count)
+            if (i_switchOn && (int)control < buttons.Count)
             {
-                m_buttonList[(int)control].GameObject.SetActive(available);
+                buttons[(int)control].GameObject.SetActive(available);
             }
         }
 
@@ -290,7 +291,7 @@ public sealed partial class ControlsPanel
     {
         var shown = 0;
         var total = 0;
-        foreach (var button in m_buttonList)
+        foreach (var button in AllButtons)
         {
             total += button.GameObject.ActiveSelf ? 1 : 0;
         }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
@@ -20,7 +21,9 @@ namespace Kestrune.Controls;
 /// The touch layer of a level. While the finger moves over the cave a highlight square follows it
 /// from tile to tile; lifting it selects the tile. An empty tile opens a panel of the controls its
 /// rules allow beside it, a tile holding an icon loses it with its energy given back, and a tile that
-/// takes nothing turns red with the not-allowed sound. The mouse is the first touch.
+/// takes nothing turns red with the not-allowed sound. The mouse is the first touch. The buttons are
+/// made a few a frame once the level's first frames are drawn, not in its first frame on screen;
+/// whatever needs them sooner (a tap, the tutorial's pointer) has the rest made at once.
 /// </summary>
 public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
 {
@@ -31,6 +34,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
     private const float HIGHLIGHT_STEP = 0.9f;
     private const float DRAG_DISTANCE = 0.75f;
     private const float SCREEN_EDGE_MARGIN = 30f;
+    private const int BUTTONS_MADE_A_FRAME = 2;
 
     /// <summary>A free tutorial level's cave ends under its text panel.</summary>
     private const float FREE_TUTORIAL_TOP_LIMIT = 8.5f;
@@ -39,6 +43,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
     public static readonly Color m_diggableTint = new(1f, 0.84f, 0.36f, 1f);
 
     private readonly List<ControlButton> m_buttonList = new();
+    private Control m_nextButton = Control.None;
     private ReleaseManager? m_releaseManager;
     private ControlsManager? m_controlsManager;
     private bool m_bIsPanelVisible;
@@ -85,7 +90,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
 
     public bool IsGridOn => m_bIsGridOn;
 
-    public IReadOnlyList<ControlButton> Buttons => m_buttonList;
+    public IReadOnlyList<ControlButton> Buttons => AllButtons;
 
     public Vector2 m_gridBottomLeftLimit { get; set; } = new(0.5f, 0.5f);
 
@@ -133,7 +138,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
 
     public void UpdateCostDisplayForAllButtons()
     {
-        foreach (var button in m_buttonList)
+        foreach (var button in AllButtons)
         {
             button.UpdateCostDisplay();
         }
@@ -178,7 +183,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
     public bool OnControlsTouched(Vector2 i_touchPos)
     {
         var screen = Camera2D.Main?.WorldToScreen(i_touchPos) ?? i_touchPos;
-        foreach (var button in m_buttonList)
+        foreach (var button in AllButtons)
         {
             if (button.GameObject.ActiveSelf && button.IsInsideInstructionButtonBounds(screen))
             {
@@ -190,7 +195,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
     }
 
     public GameObject? GetButtonPosition(Control i_control) =>
-        (int)i_control >= 0 && (int)i_control < m_buttonList.Count ? m_buttonList[(int)i_control].GameObject : null;
+        AllButtons is var buttons && (int)i_control >= 0 && (int)i_control < buttons.Count ? buttons[(int)i_control].GameObject : null;
 
     public bool IsPositionInGameArea(Vector2 i_position) =>
         i_position.X > m_gridBottomLeftLimit.X && i_position.X < m_gridTopRightLimit.X && i_position.Y > m_gridBottomLeftLimit.Y && i_position.Y < m_gridTopRightLimit.Y;
@@ -227,13 +232,9 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
             m_gridTopRightLimit = m_gridTopRightLimit with { Y = FREE_TUTORIAL_TOP_LIMIT };
         }
 
-        for (var control = Control.None; control < Control.Noof; control++)
-        {
-            AddButton(control);
-        }
-
         HideControls();
         HideGridImmediate();
+        StartRoutine(AddButtonsOverFrames());
     }
 
     protected override void OnDestroy()
@@ -247,6 +248,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
         }
 
         m_buttonList.Clear();
+        m_nextButton = Control.Noof;
     }
 
     protected override void Update()
@@ -304,6 +306,36 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
 
         var step = HIGHLIGHT_FADE_PER_SECOND * i_deltaTime;
         m_gridCanvasGroup.Alpha = Math.Clamp(m_gridCanvasGroup.Alpha + (m_bIsGridOn ? step : -step), 0f, 1f);
+    }
+
+    /// <summary>Every button, in control order, the ones not made yet made now.</summary>
+    private List<ControlButton> AllButtons
+    {
+        get
+        {
+            while (m_nextButton < Control.Noof)
+            {
+                AddButton(m_nextButton++);
+            }
+
+            return m_buttonList;
+        }
+    }
+
+    /// <summary>From the second frame after the start on, past the frame that takes the level's start picture.</summary>
+    private IEnumerator AddButtonsOverFrames()
+    {
+        var started = Runtime.Clock.FrameCount;
+        yield return new WaitUntil(() => Runtime.Clock.FrameCount > started + 1);
+        while (m_nextButton < Control.Noof)
+        {
+            for (var made = 0; made < BUTTONS_MADE_A_FRAME && m_nextButton < Control.Noof; made++)
+            {
+                AddButton(m_nextButton++);
+            }
+
+            yield return null;
+        }
     }
 
     private void AddButton(Control i_control)

@@ -1,7 +1,9 @@
+using System.Collections;
 using CorvaneShared;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
+using Engine;
 using Engine.Content;
 using Engine.Rendering;
 
@@ -10,13 +12,16 @@ namespace Kestrune.Social;
 /// <summary>
 /// The share picture's watermark: the two "play now" badges of the "appstorebadges" bundle in the
 /// player's language, both on every platform, drawn in the world where the overlay camera sees them.
-/// A badge whose picture is missing stays hidden.
+/// A badge whose picture is missing stays hidden; both are hidden until read, after the opening frames.
 /// </summary>
 public sealed class NativeShareWatermarkOverlayDisplay : TavrineBehaviour
 {
     public const string BADGE_PLATFORM_KEY_IOS = "IOS";
     public const string BADGE_PLATFORM_KEY_ANDROID = "ANDROID";
     public const string BADGES_BUNDLE_NAME = "appstorebadges";
+
+    /// <summary>The frames after its start the badges wait out.</summary>
+    public const int OPENING_FRAMES = 3;
 
     private static readonly Dictionary<string, string> s_languageSuffixByID = new(StringComparer.Ordinal)
     {
@@ -73,7 +78,19 @@ public sealed class NativeShareWatermarkOverlayDisplay : TavrineBehaviour
     protected override void Start()
     {
         base.Start();
+        StartRoutine(ShowBadgesAfterTheOpening());
+    }
+
+    /// <summary>
+    /// The badges are read once the level's opening frames (its start, its start picture, its first
+    /// buttons) are drawn, one a frame: the overlay is only pictured when the player shares, long after.
+    /// </summary>
+    private IEnumerator ShowBadgesAfterTheOpening()
+    {
+        var started = Runtime.Clock.FrameCount;
+        yield return new WaitUntil(() => Runtime.Clock.FrameCount > started + OPENING_FRAMES);
         ShowBadge(m_badgeDownloadFromAppleAppStore, BADGE_PLATFORM_KEY_IOS);
+        yield return null;
         ShowBadge(m_badgeDownloadFromGooglePlayStore, BADGE_PLATFORM_KEY_ANDROID);
     }
 

@@ -1,3 +1,6 @@
+using CorvaneShared.AssetServer;
+using Engine;
+using Engine.Rendering;
 using Kestrune.Social;
 
 namespace Game.Tests.Social.Sharing.Capture;
@@ -36,5 +39,36 @@ public sealed class WatermarkBadgeTests
 
         Assert.Null(NativeShareWatermarkOverlayDisplay.SelectBadgeSprite(bundle, NativeShareWatermarkOverlayDisplay.BADGE_PLATFORM_KEY_IOS, "Klingon"));
         Assert.Null(NativeShareWatermarkOverlayDisplay.SelectBadgeSprite(null, NativeShareWatermarkOverlayDisplay.BADGE_PLATFORM_KEY_IOS, "English"));
+    }
+
+    [Fact]
+    public void The_overlay_reads_its_badges_once_after_its_opening_frames_one_a_frame()
+    {
+        using var host = new CaptureHost();
+        BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle(NativeShareWatermarkOverlayDisplay.BADGES_BUNDLE_NAME));
+        var words = new GameObject(host.Runtime, "Wordvane").AddComponent<Kestrune.Localisation.WordvaneKQ>();
+        host.Host.RunFrame();
+        ShippedContent.LoadStrings(words);
+        var language = words.GetCurrentLanguage();
+        var overlay = NativeShareWatermarkOverlayBuilder.Build(host.Runtime).GameObject;
+        var display = overlay.GetComponent<NativeShareWatermarkOverlayDisplay>()!;
+        var apple = display.m_badgeDownloadFromAppleAppStore!;
+        var google = display.m_badgeDownloadFromGooglePlayStore!;
+
+        host.Host.RunFrames(1 + NativeShareWatermarkOverlayDisplay.OPENING_FRAMES);
+        Assert.Null(apple.Sprite);
+        Assert.Null(google.Sprite);
+
+        host.Host.RunFrame();
+        Assert.Equal(NativeShareWatermarkOverlayDisplay.BadgePictureName(NativeShareWatermarkOverlayDisplay.BADGE_PLATFORM_KEY_IOS, language), apple.Sprite?.Name);
+        Assert.Null(google.Sprite);
+
+        host.Host.RunFrame();
+        var first = apple.Sprite;
+        Assert.Equal(NativeShareWatermarkOverlayDisplay.BadgePictureName(NativeShareWatermarkOverlayDisplay.BADGE_PLATFORM_KEY_ANDROID, language), google.Sprite?.Name);
+        Assert.True(apple.GameObject.ActiveSelf && google.GameObject.ActiveSelf);
+
+        host.Host.RunFrames(5);
+        Assert.Same(first, apple.Sprite);
     }
 }
