@@ -421,7 +421,8 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var stars = i_skipped ? 0u : results.ShowWinResults(i_player, challenge, perfect, tally.NumSaved, m_parts.Boosters.Doubler);
+        // A play test's results show as the player's would; only the payout below is skipped.
+        var stars = i_skipped ? 0u : results.ShowWinResults(Metagame.Instance, challenge, perfect, tally.NumSaved, m_parts.Boosters.Doubler);
 
         i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
         var paying = !IPlayTestManager.Get.IsPlayTesting;
