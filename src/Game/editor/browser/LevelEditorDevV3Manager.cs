@@ -1,13 +1,9 @@
-using System.Globalization;
 using CorvaneShared;
 using Engine;
-using Engine.Input;
 using Engine.Logging;
 using Engine.UI;
-using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
 using Kestrune.Levels;
-using Kestrune.Seasons;
 using Kestrune.Tribes;
 using Kestrune.Universe;
 

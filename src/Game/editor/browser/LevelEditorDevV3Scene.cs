@@ -3,7 +3,6 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Levels;
-using Kestrune.Loading;
 using Kestrune.UI;
 
 namespace Kestrune.Editor;

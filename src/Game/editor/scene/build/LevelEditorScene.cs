@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Kestrune.Levels;
-using Kestrune.Loading;
 
 namespace Kestrune.Editor;
 
