@@ -215,7 +215,8 @@ public sealed class LevelManager : TavrineBehaviour
 
         WriteLabels();
 
-        Metagame.Instance?.SpendLife(1);
+        // A designer's play test costs the player no life.
+        LevelEnding.PayingPlayer?.SpendLife(1);
 
         if ((SplatManager ??= GameObject.FindObjectOfType<SplatManager>(true)) is { } splats)
         {

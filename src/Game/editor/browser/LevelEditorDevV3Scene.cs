@@ -3,14 +3,13 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Levels;
-using Kestrune.Loading;
 using Kestrune.UI;
 
 namespace Kestrune.Editor;
 
 /// <summary>
-/// Builds the developer level browser's scene: the level's camera, background and holder with the editor's
-/// exit and entrance markers, the level builder in its editor mode, a header with the level's labels, a
+/// Builds the developer level browser's scene: the level as the editor lays it, with the game's background
+/// picture behind it, a header with the level's labels, a
 /// footer with the browsing, play and edit buttons, and the load popup.
 /// </summary>
 public static class LevelEditorDevV3Scene
@@ -47,32 +46,14 @@ public static class LevelEditorDevV3Scene
 
     public static LevelEditorDevV3Manager Build(EngineRuntime i_runtime)
     {
-        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
-        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
-        if (Kestrune.Game.Get is { } root)
-        {
-            root.GameState = Kestrune.Game.EGameState.FrontEnd;
-        }
-
+        EditorLevelStage.Enter(i_runtime);
         using var batch = i_runtime.Lifecycle.BeginBatch();
-        var camera = new GameObject(i_runtime, "LevelCamera").AddComponent<LevelCamera>();
-        camera.Camera.BackgroundColor = Color.Black;
-        new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
-
-        var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        var tiles = LevelScene.TileTemplatesOf(i_runtime);
-        var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
-        instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, EditorLooks.Get(i_runtime)).Replacements);
-        new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
-        var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
-        level.Configure(instantiator, holder.Transform);
-        level.IsInEditorMode = true;
-        level.m_BGSprite = LevelBackground.Build(i_runtime);
-        PortalConnectors.Build(level);
+        var stage = EditorLevelStage.Build(i_runtime);
+        stage.Level.m_BGSprite = LevelBackground.Build(i_runtime);
         PlayTestManager.Ensure(i_runtime);
 
         var browser = new GameObject(i_runtime, MANAGER_OBJECT_NAME).AddComponent<LevelEditorDevV3Manager>();
-        browser.m_instantiator = instantiator;
+        browser.m_instantiator = stage.Instantiator;
         var canvas = new GameObject(i_runtime, "BrowserCanvas").AddComponent<Canvas>();
         Header(canvas.RectTransform, browser);
         Footer(canvas.RectTransform, browser);
@@ -99,16 +80,16 @@ public static class LevelEditorDevV3Scene
         var column = strip.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new Padding(UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING);
         column.Spacing = UiTheme.SPACING / 2f;
-        var browsing = ButtonRow(strip);
-        Labelled(browsing, PREV_BUTTON_NAME, "< Prev", false, i_browser.OnPrevButtonPressed);
-        Labelled(browsing, LOAD_BUTTON_NAME, "Load", false, i_browser.OnLoadButtonPressed);
-        i_browser.m_btnLevelSettings = Labelled(browsing, SETTINGS_BUTTON_NAME, "Settings", false, i_browser.OnLevelSettingsButtonPressed);
-        Labelled(browsing, NEXT_BUTTON_NAME, "Next >", false, i_browser.OnNextButtonPressed);
-        var actions = ButtonRow(strip);
-        Labelled(actions, EXIT_BUTTON_NAME, "Exit", false, i_browser.OnLoadExitButtonPressed);
-        Labelled(actions, EDIT_BUTTON_NAME, "Edit", false, i_browser.OnEditButtonPressed);
-        Labelled(actions, LevelConsistencyCheckPopupBuilder.CHECKS_BUTTON_NAME, "Checks", false, () => LevelConsistencyCheckPopupBuilder.Open(i_browser.Runtime));
-        Labelled(actions, PLAY_BUTTON_NAME, "Play", true, i_browser.OnPlayButtonPressed);
+        var browsing = EditorPopupParts.ButtonRow(strip);
+        EditorPopupParts.Labelled(browsing, PREV_BUTTON_NAME, "< Prev", false, i_browser.OnPrevButtonPressed);
+        EditorPopupParts.Labelled(browsing, LOAD_BUTTON_NAME, "Load", false, i_browser.OnLoadButtonPressed);
+        i_browser.m_btnLevelSettings = EditorPopupParts.Labelled(browsing, SETTINGS_BUTTON_NAME, "Settings", false, i_browser.OnLevelSettingsButtonPressed);
+        EditorPopupParts.Labelled(browsing, NEXT_BUTTON_NAME, "Next >", false, i_browser.OnNextButtonPressed);
+        var actions = EditorPopupParts.ButtonRow(strip);
+        EditorPopupParts.Labelled(actions, EXIT_BUTTON_NAME, "Exit", false, i_browser.OnLoadExitButtonPressed);
+        EditorPopupParts.Labelled(actions, EDIT_BUTTON_NAME, "Edit", false, i_browser.OnEditButtonPressed);
+        EditorPopupParts.Labelled(actions, LevelConsistencyCheckPopupBuilder.CHECKS_BUTTON_NAME, "Checks", false, () => LevelConsistencyCheckPopupBuilder.Open(i_browser.Runtime));
+        EditorPopupParts.Labelled(actions, PLAY_BUTTON_NAME, "Play", true, i_browser.OnPlayButtonPressed);
         LevelRandomiseBuilder.Build(strip, i_browser);
     }
 
@@ -121,11 +102,11 @@ public static class LevelEditorDevV3Scene
             i_browser.m_loadWorldInputField = NumberField(i_window, LOAD_WORLD_FIELD_NAME, "World");
             i_browser.m_loadSeasonInputField = NumberField(i_window, LOAD_SEASON_FIELD_NAME, "Season");
             i_browser.m_loadLevelInputField = NumberField(i_window, LOAD_LEVEL_FIELD_NAME, "Level");
-            var loading = ButtonRow(i_window);
-            Labelled(loading, LOAD_RESET_BUTTON_NAME, "Reset", false, i_browser.OnLoadResetButtonPressed);
-            Labelled(loading, LOAD_SEARCH_BUTTON_NAME, "Search", false, i_browser.OnLoadSearchButtonPressed);
-            Labelled(loading, LOAD_LEVELS_BUTTON_NAME, "Load", true, i_browser.OnLoadLoadLevelsButtonPressed);
-            Labelled(ButtonRow(i_window), LOAD_EXIT_BUTTON_NAME, "Exit to the universe", false, i_browser.OnLoadExitButtonPressed);
+            var loading = EditorPopupParts.ButtonRow(i_window);
+            EditorPopupParts.Labelled(loading, LOAD_RESET_BUTTON_NAME, "Reset", false, i_browser.OnLoadResetButtonPressed);
+            EditorPopupParts.Labelled(loading, LOAD_SEARCH_BUTTON_NAME, "Search", false, i_browser.OnLoadSearchButtonPressed);
+            EditorPopupParts.Labelled(loading, LOAD_LEVELS_BUTTON_NAME, "Load", true, i_browser.OnLoadLoadLevelsButtonPressed);
+            EditorPopupParts.Labelled(EditorPopupParts.ButtonRow(i_window), LOAD_EXIT_BUTTON_NAME, "Exit to the universe", false, i_browser.OnLoadExitButtonPressed);
         });
         frame.Title.Value = "Load levels";
         frame.CloseButton!.OnClick += i_browser.OnLoadCloseButtonPressed;
@@ -164,22 +145,6 @@ public static class LevelEditorDevV3Scene
         hint.RaycastTarget = false;
         field.Placeholder = hint.GameObject;
         return field;
-    }
-
-    internal static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
-    {
-        var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING / 2f;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
-
-    internal static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
-    {
-        var button = MessageBoxBuilder.AddFace(i_row, i_name, i_bMain);
-        button.OnClick += i_onClick;
-        MessageBoxBuilder.FaceLabel(button, i_bMain, "Label").Value = i_text;
-        return button;
     }
 
     private static Text Label(RectTransform i_parent, string i_name, int i_fontSize, Color i_colour, Vector2 i_anchorMin, Vector2 i_anchorMax, FontStyle i_style = FontStyle.Regular)

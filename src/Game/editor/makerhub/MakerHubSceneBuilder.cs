@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.Editor;
 using Kestrune.FrontEnd;
 using Kestrune.UI;
 
@@ -63,7 +64,7 @@ public static class MakerHubSceneBuilder
 
         var row = FrontEndScreenBuilder.Block(column.Transform, "Buttons", UiTheme.BUTTON_HEIGHT).GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new Padding(160f, 160f, 0f, 0f);
-        Labelled(row, EXIT_BUTTON_NAME, "Back to the universe", false, manager.OnExitButtonPressed);
+        EditorPopupParts.Labelled(row, EXIT_BUTTON_NAME, "Back to the universe", false, manager.OnExitButtonPressed);
         return manager;
     }
 
@@ -89,7 +90,7 @@ public static class MakerHubSceneBuilder
 
         var actions = FrontEndScreenBuilder.Block(pageRect.Transform, "Actions", UiTheme.BUTTON_HEIGHT).GameObject.AddComponent<HorizontalLayoutGroup>();
         actions.Padding = new Padding(80f, 80f, 0f, 0f);
-        var action = Labelled(actions, i_buttonName, i_buttonText, i_onPress is not null, i_onPress ?? (static () => { }));
+        var action = EditorPopupParts.Labelled(actions, i_buttonName, i_buttonText, i_onPress is not null, i_onPress ?? (static () => { }));
         if (i_onPress is null)
         {
             action.Interactable = false;
@@ -117,13 +118,5 @@ public static class MakerHubSceneBuilder
         tab.DefaultSprite = tab.PressedSprite = looks.Rest;
         tab.ActiveSprite = looks.Shown;
         return tab;
-    }
-
-    private static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
-    {
-        var button = MessageBoxBuilder.AddFace(i_row, i_name, i_bMain);
-        button.OnClick += i_onClick;
-        MessageBoxBuilder.FaceLabel(button, i_bMain, "Label").Value = i_text;
-        return button;
     }
 }

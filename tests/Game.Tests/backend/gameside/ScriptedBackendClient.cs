@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using CorvaneShared.RestApiUtils;
 using Engine;
 using GimbolsHalcyra.GameSide;
@@ -15,7 +12,7 @@ namespace Game.Tests.Backend.GameSide;
 /// through the callbacks registered for the request type. A test can make the requests fail, or the
 /// answers short.
 /// </summary>
-internal sealed class ScriptedBackendClient : IGimbolsHalcyraManager
+internal sealed class ScriptedBackendClient : SilentBackendClient, IGimbolsHalcyraManager
 {
     /// <summary>Frames between a request and its answer.</summary>
     public const int ROUND_TRIP_FRAMES = 3;
@@ -23,7 +20,6 @@ internal sealed class ScriptedBackendClient : IGimbolsHalcyraManager
     /// <summary>How many opponents a matchmaking answers with, as the backend does.</summary>
     public const int MATCH_SIZE = 9;
 
-    private readonly Dictionary<ERequestType, List<ApiEndpointReturnedCallback>> m_callbacks = new();
     private readonly List<PendingAnswer> m_pending = new();
     private Courier? m_courier;
 
@@ -43,8 +39,6 @@ internal sealed class ScriptedBackendClient : IGimbolsHalcyraManager
 
     /// <summary>Answers carry at most this many profiles.</summary>
     public int? AnswerAtMost { get; set; }
-
-    public bool m_bMarkedForDeletion => false;
 
     /// <summary>Makes that many players, "p1" to "pN", each with saved creatures of 100 times its number.</summary>
     public ScriptedBackendClient WithPlayers(int i_count)
@@ -91,67 +85,8 @@ internal sealed class ScriptedBackendClient : IGimbolsHalcyraManager
         Answer(ERequestType.V2_LookupProfilesByFacebookID, new Response_V2LookupProfilesByFacebookID(found));
     }
 
-    public bool RegisterApiCallback(ERequestType i_type, ApiEndpointReturnedCallback i_callback)
-    {
-        if (!m_callbacks.TryGetValue(i_type, out var callbacks))
-        {
-            m_callbacks[i_type] = callbacks = new List<ApiEndpointReturnedCallback>();
-        }
-
-        callbacks.Add(i_callback);
-        return true;
-    }
-
-    public bool UnregisterApiCallback(ERequestType i_type, ApiEndpointReturnedCallback i_callback) =>
-        m_callbacks.TryGetValue(i_type, out var callbacks) && callbacks.Remove(i_callback);
-
     /// <summary>Callbacks registered for the type and not yet removed.</summary>
-    public int ListenersOf(ERequestType i_type) => m_callbacks.GetValueOrDefault(i_type)?.Count ?? 0;
-
-    public void Load(bool i_bIsReload)
-    {
-    }
-
-    public void CreateProfile()
-    {
-    }
-
-    public void UpdateProfile()
-    {
-    }
-
-    public void HideHalcyraID(bool i_bHide)
-    {
-    }
-
-    public void RegisterApiCallback(ERequestType i_eType, HalcyraApiCallback i_callback)
-    {
-    }
-
-    public void UnregisterApiCallback(ERequestType i_eType, HalcyraApiCallback i_callback)
-    {
-    }
-
-    public void EnableAutoProfileCreation(bool i_bForce)
-    {
-    }
-
-    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result)
-    {
-        yield break;
-    }
-
-    public IEnumerator CancelProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result)
-    {
-        yield break;
-    }
-
-    public IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results)
-    {
-        yield break;
-    }
-
-    public Routine? StartClientRoutine(IEnumerator i_routine) => null;
+    public int ListenersOf(ERequestType i_type) => CallbacksOf(i_type).Length;
 
     private void Note(ERequestType i_type, string i_arguments) => Sent.Add($"{i_type}: {i_arguments}");
 
@@ -182,7 +117,7 @@ internal sealed class ScriptedBackendClient : IGimbolsHalcyraManager
             }
 
             m_pending.Remove(answer);
-            foreach (var callback in m_callbacks.GetValueOrDefault(answer.Type)?.ToArray() ?? [])
+            foreach (var callback in CallbacksOf(answer.Type))
             {
                 callback(null, answer.Response, answer.Success);
             }

@@ -85,5 +85,24 @@ public sealed class LevelBrowserPlayThroughTests : IDisposable
         Assert.Equal(record.m_levelToLoad, BrowserFromUniverse.Browser!.m_levelToLoad);
     }
 
+    /// <summary>The browser moves the player to the level it shows, as it should; winning that level as a test moves nothing further and pays nothing.</summary>
+    [Fact]
+    public void A_level_won_as_a_play_test_from_the_browser_pays_nothing_and_moves_the_player_on_no_further()
+    {
+        using var player = BrowserFromUniverse.OpenBrowser(m_folder.FullName);
+        player.Press(Key.L).Tap(LevelEditorDevV3Scene.LOAD_RESET_BUTTON_NAME);
+        player.Tap(LevelEditorDevV3Scene.LOAD_WORLD_FIELD_NAME).Type("0").Tap(LevelEditorDevV3Scene.LOAD_LEVEL_FIELD_NAME).Type("3");
+        player.Tap(LevelEditorDevV3Scene.LOAD_LEVELS_BUTTON_NAME);
+        var metagame = Metagame.Instance!;
+        var before = (metagame.Stars, metagame.Gold, metagame.TotalGimbolsSaved, metagame.CurrentWorld, metagame.Level);
+        Assert.Equal((0, 3), (before.CurrentWorld, before.Level));
+
+        player.Press(Key.P).WaitForScene(LevelScene.NAME);
+        player.PlayLevel(LevelScript.ForLevel("1-4"), 240f, i_bFastForward: true);
+
+        Assert.True(ReleaseManager.Get!.DidPlayerWinLevel());
+        Assert.Equal(before, (metagame.Stars, metagame.Gold, metagame.TotalGimbolsSaved, metagame.CurrentWorld, metagame.Level));
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 }

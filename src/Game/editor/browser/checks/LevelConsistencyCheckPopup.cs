@@ -177,6 +177,9 @@ public sealed class LevelConsistencyCheckPopup : Behaviour
         m_levelsGroup?.SetActive(true);
     }
 
+    /// <summary>One of its pages or its failure popup is up, over whatever scene opened it.</summary>
+    public bool IsShown => ((GameObject?[])[m_levelsGroup, m_tagsGroup, m_resultsGroup, m_failPopup]).Any(static i_page => i_page is { ActiveInHierarchy: true });
+
     /// <summary>Opening is the host's: it shows the list page.</summary>
     public void ShowPopup()
     {

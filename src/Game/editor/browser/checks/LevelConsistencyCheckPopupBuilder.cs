@@ -106,10 +106,10 @@ public static class LevelConsistencyCheckPopupBuilder
         var page = new GameObject(i_root.Runtime, LEVELS_PAGE_NAME, i_root.Transform);
         var frame = PopupFrame.Build(page, true, i_window =>
         {
-            i_popup.m_levelContent = ScrollList(i_window, LEVEL_LIST_NAME, LEVEL_LIST_HEIGHT).Transform;
-            var row = ButtonRow(i_window);
-            Labelled(row, TAGS_BUTTON_NAME, "Tags", false, i_popup.ShowTags);
-            Labelled(row, RUN_ALL_BUTTON_NAME, "Run all", true, i_popup.OnPressedRunAllChecks);
+            i_popup.m_levelContent = EditorPopupParts.ScrollList(i_window, LEVEL_LIST_NAME, LEVEL_LIST_HEIGHT).Content!.Transform;
+            var row = EditorPopupParts.ButtonRow(i_window);
+            EditorPopupParts.Labelled(row, TAGS_BUTTON_NAME, "Tags", false, i_popup.ShowTags);
+            EditorPopupParts.Labelled(row, RUN_ALL_BUTTON_NAME, "Run all", true, i_popup.OnPressedRunAllChecks);
         });
         Widen(frame);
         frame.Title.Value = "Consistency checks";
@@ -134,10 +134,10 @@ public static class LevelConsistencyCheckPopupBuilder
             i_popup.m_tagTemplate = i_root.Runtime.Instantiate(i_popup.m_tagBoxRecipe!, grid.Transform).GetComponent<LevelConsistencyCheckTagBox>()!;
             i_popup.m_tagTemplate.m_popupParent = i_popup;
             i_popup.m_tagTemplate.Init((int)ELevelConsistencyCheckTags.All, null);
-            var row = ButtonRow(i_window);
-            Labelled(row, TAGS_RESET_BUTTON_NAME, "Reset", false, i_popup.ResetTags);
-            Labelled(row, TAGS_BACK_BUTTON_NAME, "Back", false, i_popup.HideTags);
-            Labelled(row, TAGS_CONFIRM_BUTTON_NAME, "Confirm", true, i_popup.ConfirmTags);
+            var row = EditorPopupParts.ButtonRow(i_window);
+            EditorPopupParts.Labelled(row, TAGS_RESET_BUTTON_NAME, "Reset", false, i_popup.ResetTags);
+            EditorPopupParts.Labelled(row, TAGS_BACK_BUTTON_NAME, "Back", false, i_popup.HideTags);
+            EditorPopupParts.Labelled(row, TAGS_CONFIRM_BUTTON_NAME, "Confirm", true, i_popup.ConfirmTags);
         });
         Widen(frame);
         frame.Title.Value = "Filter by tags";
@@ -149,10 +149,10 @@ public static class LevelConsistencyCheckPopupBuilder
         var page = new GameObject(i_root.Runtime, RESULTS_PAGE_NAME, i_root.Transform);
         var frame = PopupFrame.Build(page, true, i_window =>
         {
-            var list = ScrollList(i_window, RESULTS_LIST_NAME, RESULTS_LIST_HEIGHT);
+            var list = EditorPopupParts.ScrollList(i_window, RESULTS_LIST_NAME, RESULTS_LIST_HEIGHT).Content!;
             i_popup.m_resultsContent = list.Transform;
             i_popup.m_resultsTemplate = i_root.Runtime.Instantiate(i_popup.m_resultsBoxRecipe!, list.Transform).GetComponent<LevelConsistencyCheckResultsBox>();
-            Labelled(ButtonRow(i_window), RESULTS_BACK_BUTTON_NAME, "Back", false, i_popup.HideResults);
+            EditorPopupParts.Labelled(EditorPopupParts.ButtonRow(i_window), RESULTS_BACK_BUTTON_NAME, "Back", false, i_popup.HideResults);
         });
         Widen(frame);
         frame.CloseButton!.OnClick += i_popup.HideResults;
@@ -168,7 +168,7 @@ public static class LevelConsistencyCheckPopupBuilder
             var reason = UiTheme.Label(i_window.Transform, "FailReason", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary);
             reason.RaycastTarget = false;
             i_popup.m_failReasonText = reason;
-            Labelled(ButtonRow(i_window), FAIL_OK_BUTTON_NAME, "OK", true, i_popup.OnPressedCloseFailurePopup);
+            EditorPopupParts.Labelled(EditorPopupParts.ButtonRow(i_window), FAIL_OK_BUTTON_NAME, "OK", true, i_popup.OnPressedCloseFailurePopup);
         });
         frame.Title.Value = "Check not started";
         i_popup.m_failPopup = page;
@@ -274,29 +274,6 @@ public static class LevelConsistencyCheckPopupBuilder
         return mark.GameObject;
     }
 
-    /// <summary>A masked scrolling column whose content grows with its boxes.</summary>
-    private static RectTransform ScrollList(RectTransform i_window, string i_name, float i_height)
-    {
-        var runtime = i_window.GameObject.Runtime;
-        var view = Tile(new GameObject(runtime, i_name, i_window.Transform), UiTheme.m_listBackground);
-        view.GameObject.AddComponent<LayoutElement>().PreferredHeight = i_height;
-        view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = new GameObject(runtime, "Content", view.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = Padding.All(UiTheme.SPACING / 2f);
-        column.Spacing = UiTheme.SPACING / 2f;
-        column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        return content;
-    }
-
     private static Text Line(RectTransform i_parent, string i_name, int i_fontSize, Color i_colour, float i_bottom, float i_top, FontStyle i_style = FontStyle.Regular)
     {
         var label = UiTheme.Label(i_parent.Transform, i_name, i_fontSize, i_colour, TextAnchor.MiddleLeft, i_style);
@@ -319,21 +296,6 @@ public static class LevelConsistencyCheckPopupBuilder
     }
 
     private static void Widen(PopupFrame i_frame) => i_frame.Window.SizeDelta = new Vector2(WINDOW_WIDTH, i_frame.Window.SizeDelta.Y);
-
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_parent)
-    {
-        var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING / 2f;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
-
-    private static void Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)
-    {
-        var button = MessageBoxBuilder.AddFace(i_row, i_name, i_bMain);
-        button.OnClick += i_onClick;
-        MessageBoxBuilder.FaceLabel(button, i_bMain, "Label").Value = i_text;
-    }
 
     private static Button CaseButton(VerticalLayoutGroup i_column, string i_name, string i_text, bool i_bMain, Action i_onClick)
     {

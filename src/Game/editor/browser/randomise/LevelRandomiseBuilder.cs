@@ -43,7 +43,7 @@ public static class LevelRandomiseBuilder
         var revert = i_browser.GameObject.AddComponent<LevelRevertPopup>();
         revert.m_browser = i_browser;
 
-        var row = LevelEditorDevV3Scene.ButtonRow(i_footer);
+        var row = EditorPopupParts.ButtonRow(i_footer);
         row.Transform.SetAsFirstSibling();
         row.GetComponent<LayoutElement>()!.PreferredHeight = ROW_HEIGHT;
         i_footer.SizeDelta += new Vector2(0f, ROW_HEIGHT);
@@ -70,9 +70,9 @@ public static class LevelRandomiseBuilder
             text.GameObject.AddComponent<LayoutElement>().PreferredHeight = 200f;
             i_revert.m_revertLevelSelectedTick = Choice(i_window, REVERT_LEVEL_CHOICE_NAME, i_revert.OnLevelChoicePressed).Tick;
             (i_revert.m_revertWorldSelectedTick, i_revert.m_revertWorldSeasonText) = Choice(i_window, REVERT_WORLD_CHOICE_NAME, i_revert.OnWorldChoicePressed);
-            var answers = LevelEditorDevV3Scene.ButtonRow(i_window);
-            LevelEditorDevV3Scene.Labelled(answers, REVERT_CANCEL_BUTTON_NAME, "Cancel", false, i_revert.OnRevertCancelButtonPressed);
-            LevelEditorDevV3Scene.Labelled(answers, REVERT_CONFIRM_BUTTON_NAME, "Revert", true, i_revert.OnRevertConfirmButtonPressed);
+            var answers = EditorPopupParts.ButtonRow(i_window);
+            EditorPopupParts.Labelled(answers, REVERT_CANCEL_BUTTON_NAME, "Cancel", false, i_revert.OnRevertCancelButtonPressed);
+            EditorPopupParts.Labelled(answers, REVERT_CONFIRM_BUTTON_NAME, "Revert", true, i_revert.OnRevertConfirmButtonPressed);
         });
         frame.Title.Value = "Revert settings";
         frame.CloseButton!.OnClick += i_revert.OnRevertCancelButtonPressed;
@@ -101,7 +101,7 @@ public static class LevelRandomiseBuilder
 
     private static Button Small(HorizontalLayoutGroup i_row, string i_name, string i_text, Action i_onClick)
     {
-        var button = LevelEditorDevV3Scene.Labelled(i_row, i_name, i_text, false, i_onClick);
+        var button = EditorPopupParts.Labelled(i_row, i_name, i_text, false, i_onClick);
         button.GetComponentInChildren<Text>()!.FontSize = ROW_FONT_SIZE;
         return button;
     }

@@ -84,7 +84,7 @@ public sealed class LevelRevertPopup : TavrineBehaviour
     /// <summary>Escape cancels, unless the apply popup is over this one or a box takes the typing.</summary>
     protected override void Update()
     {
-        if (Popup is { ActiveSelf: true } && m_browser?.m_applySettingsPopup is not { ActiveSelf: true } && !LevelEditorDevV3Manager.IsTyping() && Runtime.Input.GetKeyDown(Key.Escape))
+        if (Popup is { ActiveSelf: true } && m_browser?.m_applySettingsPopup is not { ActiveSelf: true } && !LevelBrowserShortcuts.IsTyping() && Runtime.Input.GetKeyDown(Key.Escape))
         {
             OnRevertCancelButtonPressed();
         }

@@ -472,7 +472,7 @@ public sealed class LevelSettingsEditor : TavrineBehaviour
     /// <summary>The keys of the apply popup, then of the settings popup; none while a box takes the typing.</summary>
     protected override void Update()
     {
-        if (m_browser is null || LevelEditorDevV3Manager.IsTyping())
+        if (m_browser is null || LevelBrowserShortcuts.IsTyping())
         {
             return;
         }

@@ -56,6 +56,8 @@ public static class LevelSettingsPopupBuilder
     private const float HEADING_HEIGHT = 70f;
     private const int NUMBER_LIMIT = 11;
     private const int TEXT_LIMIT = 16;
+    /// <summary>Between the settings rows, and around them: tighter than the popups' own rows.</summary>
+    private const float ROW_SPACING = UiTheme.SPACING / 4f;
 
     private static readonly Color s_row = new(0.2f, 0.17f, 0.27f);
     private static readonly Color s_trapRow = new(0.16f, 0.13f, 0.22f);
@@ -81,12 +83,12 @@ public static class LevelSettingsPopupBuilder
         {
             var nav = Row(i_window, "Navigation", NAV_HEIGHT);
             nav.Spacing = UiTheme.SPACING / 2f;
-            Sized(LevelEditorDevV3Scene.Labelled(nav, PREV_BUTTON_NAME, "<", false, i_settings.OnSettingsPrevButtonPressed), NAV_BUTTON_WIDTH);
+            Sized(EditorPopupParts.Labelled(nav, PREV_BUTTON_NAME, "<", false, i_settings.OnSettingsPrevButtonPressed), NAV_BUTTON_WIDTH);
             i_browser.m_settingsWorldText = Caption(nav.RectTransform, "SettingsWorld", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleRight, FontStyle.Bold);
             i_browser.m_settingsWorldText.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
             i_browser.m_settingsLevelText = Box(nav.RectTransform, "SettingsLevel", NUMBER_LIMIT, LEVEL_FIELD_WIDTH);
             i_browser.m_settingsLevelText.Interactable = false;
-            Sized(LevelEditorDevV3Scene.Labelled(nav, NEXT_BUTTON_NAME, ">", false, i_settings.OnSettingsNextButtonPressed), NAV_BUTTON_WIDTH);
+            Sized(EditorPopupParts.Labelled(nav, NEXT_BUTTON_NAME, ">", false, i_settings.OnSettingsNextButtonPressed), NAV_BUTTON_WIDTH);
 
             i_browser.m_settingsInfoText = Caption(i_window, "SettingsInfo", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleCenter);
             i_browser.m_settingsInfoText.GameObject.AddComponent<LayoutElement>().PreferredHeight = INFO_HEIGHT;
@@ -99,13 +101,13 @@ public static class LevelSettingsPopupBuilder
             LevelRows(content, i_settings);
             ChallengeRows(content, i_settings);
 
-            var edits = LevelEditorDevV3Scene.ButtonRow(i_window);
-            LevelEditorDevV3Scene.Labelled(edits, RESET_BUTTON_NAME, "Reset", false, i_settings.OnSettingsResetButtonPressed);
-            LevelEditorDevV3Scene.Labelled(edits, COPY_BUTTON_NAME, "Copy", false, i_settings.OnSettingsCopyButtonPressed);
-            LevelEditorDevV3Scene.Labelled(edits, PASTE_BUTTON_NAME, "Paste", false, i_settings.OnSettingsPasteButtonPressed);
-            var leave = LevelEditorDevV3Scene.ButtonRow(i_window);
-            LevelEditorDevV3Scene.Labelled(leave, SAVE_BUTTON_NAME, "Apply", false, i_settings.OnSettingsSaveButtonPressed);
-            LevelEditorDevV3Scene.Labelled(leave, CLOSE_BUTTON_NAME, "Apply and close", true, i_settings.OnSettingsCloseButtonPressed);
+            var edits = EditorPopupParts.ButtonRow(i_window);
+            EditorPopupParts.Labelled(edits, RESET_BUTTON_NAME, "Reset", false, i_settings.OnSettingsResetButtonPressed);
+            EditorPopupParts.Labelled(edits, COPY_BUTTON_NAME, "Copy", false, i_settings.OnSettingsCopyButtonPressed);
+            EditorPopupParts.Labelled(edits, PASTE_BUTTON_NAME, "Paste", false, i_settings.OnSettingsPasteButtonPressed);
+            var leave = EditorPopupParts.ButtonRow(i_window);
+            EditorPopupParts.Labelled(leave, SAVE_BUTTON_NAME, "Apply", false, i_settings.OnSettingsSaveButtonPressed);
+            EditorPopupParts.Labelled(leave, CLOSE_BUTTON_NAME, "Apply and close", true, i_settings.OnSettingsCloseButtonPressed);
         });
         frame.Title.Value = "Level settings";
         frame.CloseButton!.OnClick += i_settings.OnSettingsCloseWithoutApplyButtonPressed;
@@ -121,10 +123,10 @@ public static class LevelSettingsPopupBuilder
             var text = Caption(i_window, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter);
             text.Value = "The settings of this level were changed. Apply them to the level, or discard them?";
             text.GameObject.AddComponent<LayoutElement>().PreferredHeight = 200f;
-            var answers = LevelEditorDevV3Scene.ButtonRow(i_window);
-            LevelEditorDevV3Scene.Labelled(answers, DISCARD_BUTTON_NAME, "Discard", false, i_settings.OnApplySettingsDiscardButtonPressed);
-            LevelEditorDevV3Scene.Labelled(answers, CANCEL_BUTTON_NAME, "Cancel", false, i_settings.OnApplySettingsCancelButtonPressed);
-            LevelEditorDevV3Scene.Labelled(answers, APPLY_BUTTON_NAME, "Apply", true, i_settings.OnApplySettingsApplyButtonPressed);
+            var answers = EditorPopupParts.ButtonRow(i_window);
+            EditorPopupParts.Labelled(answers, DISCARD_BUTTON_NAME, "Discard", false, i_settings.OnApplySettingsDiscardButtonPressed);
+            EditorPopupParts.Labelled(answers, CANCEL_BUTTON_NAME, "Cancel", false, i_settings.OnApplySettingsCancelButtonPressed);
+            EditorPopupParts.Labelled(answers, APPLY_BUTTON_NAME, "Apply", true, i_settings.OnApplySettingsApplyButtonPressed);
         });
         frame.Title.Value = "Apply changes?";
         i_browser.m_applySettingsPopup = root;
@@ -134,27 +136,10 @@ public static class LevelSettingsPopupBuilder
     /// <summary>The column the rows scroll in; the mayhem settings, last, are scrolled to when turned on.</summary>
     private static RectTransform ScrollList(RectTransform i_window, LevelSettingsEditor i_settings)
     {
-        var runtime = i_window.GameObject.Runtime;
-        var view = new GameObject(runtime, "SettingsList", i_window.Transform).AddComponent<Image>();
-        view.Sprite = UiTheme.Get(runtime).Tile;
-        view.Type = ImageType.Sliced;
-        view.Color = UiTheme.m_listBackground;
-        view.GameObject.AddComponent<LayoutElement>().PreferredHeight = LIST_HEIGHT;
-        view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
+        var scroll = EditorPopupParts.ScrollList(i_window, "SettingsList", LIST_HEIGHT, static i_content => EditorPopupParts.Column(i_content, ROW_SPACING));
         scroll.MovementType = MovementType.Clamped;
-
-        var content = new GameObject(runtime, "Content", view.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        Column(content);
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
         i_settings.m_mayhemScrollRect = scroll;
-        return content;
+        return scroll.Content!;
     }
 
     /// <summary>The rows a generated level is made from, ending with its traps: the traps that are on stand at the top of the list.</summary>
@@ -286,16 +271,8 @@ public static class LevelSettingsPopupBuilder
     private static RectTransform Group(RectTransform i_parent, string i_name)
     {
         var group = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent.Transform).AddComponent<RectTransform>();
-        Column(group);
+        EditorPopupParts.Column(group, ROW_SPACING);
         return group;
-    }
-
-    private static void Column(RectTransform i_rect)
-    {
-        var column = i_rect.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = Padding.All(UiTheme.SPACING / 4f);
-        column.Spacing = UiTheme.SPACING / 4f;
-        column.ChildForceExpandHeight = false;
     }
 
     private static HorizontalLayoutGroup Row(RectTransform i_parent, string i_name, float i_height)

@@ -50,7 +50,7 @@ public static class EditorGameLevelsBuilder
         {
             panel.m_loadFromGameWorld = EditorPropertyPanelsBuilder.Slider(i_window, WORLD_SLIDER_NAME, WORLD_STRING_ID, true, panel.OnChangedLoadFromGameWorld);
             panel.m_loadFromGameLevel = EditorPropertyPanelsBuilder.Slider(i_window, LEVEL_SLIDER_NAME, LEVEL_STRING_ID, true, panel.OnChangedLoadFromGameLevel);
-            MessageBoxBuilder.AddButton(EditorScreenBuilder.ButtonRow(i_window), LOAD_BUTTON_NAME, LOAD_STRING_ID, true, panel.OnLoadFromGamePressed);
+            MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), LOAD_BUTTON_NAME, LOAD_STRING_ID, true, panel.OnLoadFromGamePressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
         frame.CloseButton!.OnClick += panel.OnCloseLoadFromGame;

@@ -92,32 +92,13 @@ public static class EditorLevelFilesBuilder
         var root = new GameObject(runtime, LOAD_LIST_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            var view = new GameObject(runtime, LEVEL_LIST_NAME, i_window.Transform).AddComponent<Image>();
-            view.Sprite = UiTheme.Get(runtime).Tile;
-            view.Type = ImageType.Sliced;
-            view.Color = UiTheme.m_listBackground;
-            view.GameObject.AddComponent<LayoutElement>().PreferredHeight = LIST_HEIGHT;
-            view.GameObject.AddComponent<Mask>();
-            var scroll = view.GameObject.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
-
-            var content = new GameObject(runtime, "Content", view.Transform).AddComponent<RectTransform>();
-            content.AnchorMin = new Vector2(0f, 1f);
-            content.AnchorMax = Vector2.One;
-            content.Pivot = new Vector2(0.5f, 1f);
-            content.SizeDelta = Vector2.Zero;
-            var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-            column.Padding = Padding.All(UiTheme.SPACING / 2f);
-            column.Spacing = UiTheme.SPACING / 2f;
-            column.ChildForceExpandHeight = false;
-            content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-            scroll.Content = content;
+            var content = EditorPopupParts.ScrollList(i_window, LEVEL_LIST_NAME, LIST_HEIGHT).Content!;
             i_files.m_directoryContentHolder = content.Transform;
 
-            var actions = ButtonRow(i_window);
+            var actions = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             MessageBoxBuilder.AddButton(actions, LOAD_NEW_BUTTON_NAME, NEW_LEVEL_STRING_ID, true, () => i_editor.OnNewLevelButtonPressed(false));
             MessageBoxBuilder.AddButton(actions, CLEAR_BUTTON_NAME, DELETE_ALL_STRING_ID, false, i_files.OnPressClearDirectory);
-            var leave = ButtonRow(i_window);
+            var leave = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             var options = i_editor.GameObject.GetComponent<EditorOptionsPopup>();
             i_files.m_loadExitButton = MessageBoxBuilder.AddButton(leave, LOAD_EXIT_BUTTON_NAME, EXIT_STRING_ID, false, () => options?.OnExitButtonPressed()).GameObject;
             i_files.m_backButtonLoad = MessageBoxBuilder.AddButton(leave, LOAD_BACK_BUTTON_NAME, BACK_STRING_ID, false, i_files.OnBackButtonPressedLoad).GameObject;
@@ -197,7 +178,7 @@ public static class EditorLevelFilesBuilder
             text.RaycastTarget = false;
             text.GameObject.AddComponent<LayoutElement>().PreferredHeight = 160f;
             text.GameObject.AddComponent<LocaliseText>().Term = OVERWRITE_TEXT_STRING_ID;
-            var row = ButtonRow(i_window);
+            var row = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             MessageBoxBuilder.AddButton(row, KEEP_FILE_BUTTON_NAME, NO_STRING_ID, false, i_namePopup.OnCancelOverwriteFile);
             MessageBoxBuilder.AddButton(row, OVERWRITE_BUTTON_NAME, YES_STRING_ID, true, i_namePopup.OnPressedOverwriteFile);
         });
@@ -236,13 +217,5 @@ public static class EditorLevelFilesBuilder
         caption.RectTransform.OffsetMin = new Vector2(6f, 10f);
         caption.GameObject.AddComponent<LocaliseText>().Term = i_captionID;
         face.GameObject.AddComponent<Button>().OnClick += i_onClick;
-    }
-
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
     }
 }

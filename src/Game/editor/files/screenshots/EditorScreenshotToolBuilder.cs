@@ -44,7 +44,7 @@ public static class EditorScreenshotToolBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             EditorPropertyPanelsBuilder.Caption(i_window, WORLDS_STRING_ID);
-            var worlds = EditorScreenBuilder.ButtonRow(i_window);
+            var worlds = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             tool.m_inputWorldStart = Field(worlds, WORLD_START_NAME, FIRST_STRING_ID, i_editor.m_worldStartSST, tool.OnChangeSSTWorldStart);
             tool.m_inputWorldEnd = Field(worlds, WORLD_END_NAME, LAST_STRING_ID, i_editor.m_worldEndSST, tool.OnChangeSSTWorldEnd);
             i_editor.m_allLevelsToggle = AllLevelsSwitch(i_window, i_looks[EditorLooks.TICK], tool.OnToggleChangedAllLevels);
@@ -55,12 +55,12 @@ public static class EditorScreenshotToolBuilder
             levels.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             var levelsRect = levels.GetComponent<RectTransform>()!;
             EditorPropertyPanelsBuilder.Caption(levelsRect, LEVELS_STRING_ID);
-            var levelFields = EditorScreenBuilder.ButtonRow(levelsRect);
+            var levelFields = EditorPopupParts.ButtonRow(levelsRect, UiTheme.SPACING);
             tool.m_inputLevelStart = Field(levelFields, LEVEL_START_NAME, FIRST_STRING_ID, i_editor.m_levelStartSST, tool.OnChangeSSTLevelStart);
             tool.m_inputLevelEnd = Field(levelFields, LEVEL_END_NAME, LAST_STRING_ID, i_editor.m_levelEndSST, tool.OnChangeSSTLevelEnd);
             tool.m_levelRange = levels.GameObject;
 
-            i_editor.m_goSST = MessageBoxBuilder.AddButton(EditorScreenBuilder.ButtonRow(i_window), GO_BUTTON_NAME, GO_STRING_ID, true, tool.OnPressedGoSST);
+            i_editor.m_goSST = MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), GO_BUTTON_NAME, GO_STRING_ID, true, tool.OnPressedGoSST);
             i_editor.m_goSST.Interactable = false;
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;

@@ -252,7 +252,7 @@ public static class EditorScreenBuilder
         {
             i_editor.m_levelName = NameField(i_window, i_popup);
             i_popup.m_nameRefused = EditorLevelFilesBuilder.RefusedNameLine(i_window);
-            var row = ButtonRow(i_window);
+            var row = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             i_editor.m_letsGoButton = MessageBoxBuilder.AddButton(row, LETS_GO_BUTTON_NAME, LETS_GO_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
             i_editor.m_saveButton = MessageBoxBuilder.AddButton(row, SAVE_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
         });
@@ -267,17 +267,17 @@ public static class EditorScreenBuilder
         var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            var saving = ButtonRow(i_window);
+            var saving = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             MessageBoxBuilder.AddButton(saving, SAVE_LEVEL_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnSaveLevelPressed);
             MessageBoxBuilder.AddButton(saving, SAVE_AS_BUTTON_NAME, SAVE_AS_STRING_ID, false, i_namePopup.OnSaveLevelAsPressed);
-            var levels = ButtonRow(i_window);
+            var levels = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             MessageBoxBuilder.AddButton(levels, NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, false, () => i_editor.OnNewLevelButtonPressed(true));
             MessageBoxBuilder.AddButton(levels, LOAD_LEVEL_BUTTON_NAME, LOAD_STRING_ID, false, i_open.LoadList);
-            var gameLevels = ButtonRow(i_window);
+            var gameLevels = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             MessageBoxBuilder.AddButton(gameLevels, LOAD_FROM_GAME_BUTTON_NAME, LOAD_FROM_GAME_STRING_ID, false, i_open.LoadFromGame);
             MessageBoxBuilder.AddButton(gameLevels, SCREENSHOT_TOOL_BUTTON_NAME, SCREENSHOT_TOOL_STRING_ID, false, i_open.ScreenshotTool);
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
+            MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
+            MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = OPTIONS_TITLE_STRING_ID;
         frame.CloseButton!.OnClick += i_popup.OnCloseOptions;
@@ -315,15 +315,6 @@ public static class EditorScreenBuilder
         hint.GameObject.AddComponent<LocaliseText>().Term = i_hintTerm;
         field.Placeholder = hint.GameObject;
         return field;
-    }
-
-    /// <summary>A row of a popup as high as a button, its children side by side.</summary>
-    internal static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
     }
 
     /// <summary>A dark strip across the top or the bottom of the screen that takes the taps landing on it; the editor's colour unless given another.</summary>

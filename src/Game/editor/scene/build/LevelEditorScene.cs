@@ -2,15 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Kestrune.Levels;
-using Kestrune.Loading;
 
 namespace Kestrune.Editor;
 
 /// <summary>
-/// Builds the level editor's scene: the level's camera, background gradient and picture, the level
-/// holder with an instantiator that lays the level's tiles (and the editor's exit and entrance
-/// markers), the level builder in its editor mode, the three grids laid over the editable cells, and
-/// the controller with its header, footers and popups.
+/// Builds the level editor's scene: the level shared with the level browser, the level's background
+/// picture, the level and brush files, the three grids laid over the editable cells, and the controller
+/// with its header, footers and popups.
 /// </summary>
 public static class LevelEditorScene
 {
@@ -32,35 +30,16 @@ public static class LevelEditorScene
 
     public static LevelEditorManager Build(EngineRuntime i_runtime)
     {
-        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
-        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
-        if (Kestrune.Game.Get is { } root)
-        {
-            root.GameState = Kestrune.Game.EGameState.FrontEnd;
-        }
+        EditorLevelStage.Enter(i_runtime);
 
         // Components wake once the whole scene exists, so the controller finds every reference set.
         using var batch = i_runtime.Lifecycle.BeginBatch();
-        var camera = new GameObject(i_runtime, "LevelCamera").AddComponent<LevelCamera>();
-        camera.Camera.BackgroundColor = Color.Black;
-        new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
-
-        var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        var tiles = LevelScene.TileTemplatesOf(i_runtime);
-        var looks = EditorLooks.Get(i_runtime);
-        var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
-        instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, looks).Replacements);
-        var levelFiles = new GameObject(i_runtime, "LevelEditorData");
-        levelFiles.AddComponent<LevelEditorData>();
+        var (instantiator, tiles, looks, _, levelFiles) = EditorLevelStage.Build(i_runtime);
         levelFiles.AddComponent<DirectoryEntryData>();
         var brushFiles = new GameObject(i_runtime, "BrushData");
         brushFiles.AddComponent<BrushData>();
         brushFiles.AddComponent<BrushSlotsData>();
         brushFiles.AddComponent<LevelEditorSpriteFactory>();
-        var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
-        level.Configure(instantiator, holder.Transform);
-        level.IsInEditorMode = true;
-        PortalConnectors.Build(level);
 
         var pictures = EditorThemePictures.Draw(i_runtime);
         var managerObject = new GameObject(i_runtime, MANAGER_OBJECT_NAME);

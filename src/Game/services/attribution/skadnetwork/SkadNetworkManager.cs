@@ -151,7 +151,8 @@ public sealed class SkadNetworkManager : TavrineBehaviour, ISkadNetworkManager, 
 
     public override void HandleMessage(Message i_msg)
     {
-        if (i_msg.MsgType != MessageInfo.Type.LevelComplete || !m_bInitialised || m_saveData is null)
+        // A designer's play test of a level is no level the player completed.
+        if (i_msg.MsgType != MessageInfo.Type.LevelComplete || !m_bInitialised || m_saveData is null || Kestrune.Editor.IPlayTestManager.Get.IsPlayTesting)
         {
             return;
         }

@@ -5,6 +5,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.Controls;
+using Kestrune.Editor;
 using Kestrune.Levels;
 using Kestrune.Rules;
 using Kestrune.Social;
@@ -62,9 +63,15 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
         m_numRetries = 0;
         m_parts.Leaving.Stay();
         m_parts.Countdown.Reset();
-        m_parts.Payout.NoteEnergyBeforeIntro(Metagame.Instance);
+        m_parts.Payout.NoteEnergyBeforeIntro(PayingPlayer);
         m_parts.Tally.SetUp(i_configuration, i_colours);
     }
+
+    /// <summary>
+    /// The player state a decided level pays into and moves on; none while a designer play-tests a level
+    /// from the editor or the level browser, whose win or loss must leave the player's save as it was.
+    /// </summary>
+    public static Metagame? PayingPlayer => IPlayTestManager.Get.IsPlayTesting ? null : Metagame.Instance;
 
     /// <summary>A new attempt in the same scene: nobody leaving, nothing armed, nothing decided.</summary>
     public void Restart()
@@ -112,7 +119,7 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
     public void Complete(bool i_skipped)
     {
         m_parts.Stopwatch.SetActive(false);
-        var player = Metagame.Instance;
+        var player = PayingPlayer;
         player?.SetDirty();
         IAdManager.Instance?.HideBannerAd(EAdService.AnyService);
         RuntimeSlot<IControlsManager>.Get(m_host.Runtime)?.RefundRemainingIcons(true);
@@ -121,7 +128,11 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
         var failed = DidPlayerFailLevel();
         var leaving = m_parts.Leaving;
         m_parts.ConsistencyCheck.LevelEnded(failed || leaving.Quitting || leaving.Retrying, IsPerfect, m_parts.Tally.NumSaved, m_parts.Tally.DeadCount, leaving.Quitting);
-        IStatManager.Get.SetIntStat(LAST_LEVEL_RESULT_STAT, failed && !i_skipped ? 0 : 1);
+        if (player is not null)
+        {
+            IStatManager.Get.SetIntStat(LAST_LEVEL_RESULT_STAT, failed && !i_skipped ? 0 : 1);
+        }
+
         if ((failed && !i_skipped) || m_parts.Leaving.IsLeaving)
         {
             EndLost(player);
@@ -136,7 +147,7 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
     public static void Failed()
     {
         ScheduleSceneTransitionAd(EAdID.MayhemLevelFailed, EAdID.ChallengeLevelFailed, EAdID.LevelFailed);
-        Metagame.Instance?.FailLevel();
+        PayingPlayer?.FailLevel();
     }
 
     /// <summary>The tutorial level is skipped: it ends as a win.</summary>
@@ -410,10 +421,12 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var stars = i_skipped ? 0u : results.ShowWinResults(i_player, challenge, perfect, tally.NumSaved, m_parts.Boosters.Doubler);
+        // A play test's results show as the player's would; only the payout below is skipped.
+        var stars = i_skipped ? 0u : results.ShowWinResults(Metagame.Instance, challenge, perfect, tally.NumSaved, m_parts.Boosters.Doubler);
 
         i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
-        if (challenge)
+        var paying = !IPlayTestManager.Get.IsPlayTesting;
+        if (challenge && paying)
         {
             IBonusLevelData.Instance?.MarkAsComplete();
             if (!configuration.IsMayhemLevel())
@@ -422,9 +435,13 @@ public sealed class LevelEnding(ILevelEndHost i_host, DirectorParts i_parts, Rel
             }
         }
 
-        var success = !DidPlayerFailLevel();
-        Kestrune.Game.Get?.Managers.RewardRocket?.OnLevelEnded(success);
-        IAutomatedUniverseItemConfigManager.Instance?.OnLevelEnded(success);
+        if (paying)
+        {
+            var success = !DidPlayerFailLevel();
+            Kestrune.Game.Get?.Managers.RewardRocket?.OnLevelEnded(success);
+            IAutomatedUniverseItemConfigManager.Instance?.OnLevelEnded(success);
+        }
+
         m_parts.Shortcut.HideButtons();
         results.HideEnergy();
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using CorvaneShared.RestApiUtils;
-using Engine;
 using GimbolsHalcyra.GameSide;
 using Kestrune.Backend;
 using Kestrune.PlayerProfileCore;
@@ -15,13 +11,12 @@ namespace Kestrune.Tournaments;
 /// moves as it is refreshed. Answers come at once through the callbacks registered for the request type;
 /// every other request is accepted and forgotten.
 /// </summary>
-public sealed class TournamentPreviewBackend : IGimbolsHalcyraManager
+public sealed class TournamentPreviewBackend : SilentBackendClient, IGimbolsHalcyraManager
 {
     public const string OPPONENT_ID_PREFIX = "preview-opponent-";
     public const int NUM_OPPONENTS = TournamentModeManager.MIN_PARTICIPANTS_PER_TOURNAMENT - 1;
     private const int BASE_TOTAL = 1200;
 
-    private readonly Dictionary<ERequestType, List<ApiEndpointReturnedCallback>> m_callbacks = new();
     private readonly List<PlayerProfile> m_opponents = new();
 
     /// <summary>The opponents get the wardrobe's avatars and names in turn; without a wardrobe, the default look.</summary>
@@ -43,8 +38,6 @@ public sealed class TournamentPreviewBackend : IGimbolsHalcyraManager
         }
     }
 
-    public bool m_bMarkedForDeletion => false;
-
     /// <summary>How many creatures an opponent saves between two lookups: each a different number, so places change.</summary>
     public static int ProgressPerLookup(int i_opponentIndex) => 12 + ((i_opponentIndex * 37) % 90);
 
@@ -62,65 +55,6 @@ public sealed class TournamentPreviewBackend : IGimbolsHalcyraManager
         Answer(ERequestType.V2_LookupProfilesByHalcyraID, new Response_V2LookupProfilesByHalcyraID { m_playerProfileList = OnTheWire(asked) });
     }
 
-    public bool RegisterApiCallback(ERequestType i_type, ApiEndpointReturnedCallback i_callback)
-    {
-        if (!m_callbacks.TryGetValue(i_type, out var callbacks))
-        {
-            m_callbacks[i_type] = callbacks = new List<ApiEndpointReturnedCallback>();
-        }
-
-        callbacks.Add(i_callback);
-        return true;
-    }
-
-    public bool UnregisterApiCallback(ERequestType i_type, ApiEndpointReturnedCallback i_callback) =>
-        m_callbacks.TryGetValue(i_type, out var callbacks) && callbacks.Remove(i_callback);
-
-    public void Load(bool i_bIsReload)
-    {
-    }
-
-    public void CreateProfile()
-    {
-    }
-
-    public void UpdateProfile()
-    {
-    }
-
-    public void HideHalcyraID(bool i_bHide)
-    {
-    }
-
-    public void RegisterApiCallback(ERequestType i_eType, HalcyraApiCallback i_callback)
-    {
-    }
-
-    public void UnregisterApiCallback(ERequestType i_eType, HalcyraApiCallback i_callback)
-    {
-    }
-
-    public void EnableAutoProfileCreation(bool i_bForce)
-    {
-    }
-
-    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result)
-    {
-        yield break;
-    }
-
-    public IEnumerator CancelProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result)
-    {
-        yield break;
-    }
-
-    public IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results)
-    {
-        yield break;
-    }
-
-    public Routine? StartClientRoutine(IEnumerator i_routine) => null;
-
     private static string Pick(List<string> i_ids, int i_index, string i_fallback) => i_ids.Count > 0 ? i_ids[i_index % i_ids.Count] : i_fallback;
 
     private static List<PlayerProfileServerObject?> OnTheWire(IEnumerable<PlayerProfile> i_profiles) =>
@@ -128,7 +62,7 @@ public sealed class TournamentPreviewBackend : IGimbolsHalcyraManager
 
     private void Answer(ERequestType i_type, object i_response)
     {
-        foreach (var callback in m_callbacks.GetValueOrDefault(i_type)?.ToArray() ?? [])
+        foreach (var callback in CallbacksOf(i_type))
         {
             callback(null, i_response, true);
         }

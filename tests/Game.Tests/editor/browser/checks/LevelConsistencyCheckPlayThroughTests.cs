@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.Editor;
@@ -50,6 +51,31 @@ public sealed class LevelConsistencyCheckPlayThroughTests : IDisposable
         Assert.Equal("Cave_01", popup.m_levelName!.Value);
         Assert.Contains("\n<color=green>Consistency [PASSED]\n", popup.m_resultsTemplate!.m_levelResultsText!.Value, StringComparison.Ordinal);
         Assert.True(popup.m_resultsTemplate.m_passIcon!.ActiveSelf);
+    }
+
+    /// <summary>While the checks are up the browser's keys wait behind them: no step, no load popup, no editor, no play; closed, the keys are the browser's again.</summary>
+    [Fact]
+    public void The_browsers_keys_do_nothing_behind_the_open_check_popup()
+    {
+        using var player = BrowserFromUniverse.OpenBrowser(m_folder.FullName);
+        var browser = BrowserFromUniverse.Browser!;
+        var (level, text) = (browser.m_levelToLoad, browser.m_levelText!.Value);
+
+        player.Tap(LevelConsistencyCheckPopupBuilder.CHECKS_BUTTON_NAME).Wait(0.3f);
+        foreach (var key in (Key[])[Key.Left, Key.Right, Key.L, Key.E, Key.P])
+        {
+            player.Press(key).Wait(0.3f);
+        }
+
+        Assert.Equal(BrowserFromUniverse.m_browser, player.Game.ActiveScene);
+        Assert.Equal((level, text), (browser.m_levelToLoad, browser.m_levelText.Value));
+        Assert.False(browser.m_loadPopup!.ActiveSelf);
+        Assert.Null(LevelEditorBridge.FromDevV3Data);
+        Assert.True(Popup()!.IsShown);
+
+        player.Tap("BtnClose", LevelConsistencyCheckPopupBuilder.LEVELS_PAGE_NAME).Press(Key.L);
+        Assert.False(Popup()!.IsShown);
+        Assert.True(browser.m_loadPopup.ActiveSelf);
     }
 
     [Fact]
