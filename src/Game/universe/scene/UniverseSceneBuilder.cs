@@ -143,6 +143,7 @@ public static class UniverseSceneBuilder
         TaskButtonBuilder.PaintAhead(i_runtime),
         UniverseButtonBuilder.PaintAhead(i_runtime),
         Seasons.SeasonStartedPopupBuilder.PaintAhead(),
+        CorvaneShared.PushNotifications.InGamePushNotifPermissionPopupBuilder.PaintAhead(),
         FEGimbolTemplate.PaintAhead(i_runtime),
         FrontEnd.FEGimbolArt.PaintAhead(i_runtime),
         Tribes.TribesSceneIcons.PaintAhead(i_runtime),
