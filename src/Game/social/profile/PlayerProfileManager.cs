@@ -16,7 +16,10 @@ namespace Kestrune.PlayerProfileCore;
 /// The local player's profile, wardrobe ownership and wardrobe catalogue. It keeps the profile's statistics
 /// in step with the game, saves both records whenever something changed (a save refused while the storage
 /// gate is shut is tried again next frame), and pushes the profile to the backend once the player has a
-/// backend id: once per run as a first push, and after every save. It also fills avatar, name and plaque slots.
+/// backend id: once per run as a first push, and after every save. The frame's own saves take the records'
+/// bytes in that frame and leave the writing to a worker (a file whose bytes did not change is not written),
+/// so entering a scene that refreshes the statistics does not wait on the disk; a choice the player makes
+/// is written before its frame ends. It also fills avatar, name and plaque slots.
 /// </summary>
 public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManager, IDeviceStorageUser
 {
@@ -44,6 +47,9 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
     private bool m_bKeyWarned;
     private string m_platformTypeStr = PlayerProfile.UNKNOWN;
     private bool m_bIsDevelopmentBuild;
+    private DeviceStorageManager? m_gateToldOfWrites;
+    private Action? m_finishWrites;
+    private Action<bool>? m_onQueuedSaveWritten;
 
     /// <summary>Told with the item id and the slot when a wardrobe slot is clicked.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the profile popups and the tournament table refer to")]
@@ -242,10 +248,29 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
         m_bIsDevelopmentBuild = false;
         var platform = Runtime.PlatformInfo.Platform.ToString();
         m_platformTypeStr = string.IsNullOrEmpty(platform) ? PlayerProfile.UNKNOWN : platform;
+        Runtime.Disposing += WaitForSaveWrites;
     }
+
+    /// <summary>The process may end while in the background or quitting: the saves under way are finished first.</summary>
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
+    {
+        if (paused)
+        {
+            FinishSaveWrites();
+        }
+    }
+
+    protected override void OnApplicationQuit() => FinishSaveWrites();
 
     protected override void OnDestroy()
     {
+        Runtime.Disposing -= WaitForSaveWrites;
+        if (m_finishWrites is not null)
+        {
+            m_gateToldOfWrites?.RemoveWritesToFinishOnBan(m_finishWrites);
+        }
+
+        WaitForSaveWrites();
         RuntimeSlot<IPlayerProfileManager>.Clear(Runtime, this);
         RuntimeSlot<PlayerProfileManager>.Clear(Runtime, this);
         base.OnDestroy();
@@ -259,10 +284,13 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
         SaveIfDirty();
     }
 
-    /// <summary>Save and push what changed; then take up a backend id that arrived, with its first push.</summary>
+    /// <summary>Waits for the saves asked for so far to be on the disk and hands back now what became of them, for whatever must see them as files.</summary>
+    public void FinishSaveWrites() => m_saveFiles?.Finish();
+
+    /// <summary>Save (on a worker) and push what changed; then take up a backend id that arrived, with its first push.</summary>
     protected override void Update()
     {
-        SaveIfDirty();
+        QueueSaveIfDirty();
         if (!m_bHasLoadedData || m_profile is null)
         {
             return;
@@ -285,14 +313,72 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
     {
         if (m_isDirty && SaveData())
         {
-            if (m_bHasLoadedData && m_bHasValidHalcyraID)
-            {
-                SchedulePush();
-            }
-
+            OnSaved();
             m_isDirty = false;
         }
     }
+
+    /// <summary>
+    /// As <see cref="SaveIfDirty"/>, the writing left to a worker: the records' bytes are taken now, and a
+    /// write that fails marks the profile to be saved again. While the application quits or is in the
+    /// background the files are written at once, as the process may end right after.
+    /// </summary>
+    private void QueueSaveIfDirty()
+    {
+        var application = Runtime.Application;
+        if (!m_isDirty || application.IsQuitting || application.IsPaused)
+        {
+            SaveIfDirty();
+            return;
+        }
+
+        if (DeviceStorageManager.AreWritesBanned() || !m_bHasLoadedData || m_profile is null || m_wardrobe is null || SaveFiles() is not { } files)
+        {
+            return;
+        }
+
+        m_isDirty = false;
+        TellGateOfWrites();
+        files.Queue(m_profile, m_wardrobe, m_onQueuedSaveWritten ??= OnQueuedSaveWritten);
+        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
+    }
+
+    private void OnQueuedSaveWritten(bool i_bSaved)
+    {
+        if (i_bSaved)
+        {
+            OnSaved();
+        }
+        else
+        {
+            m_isDirty = true;
+        }
+    }
+
+    private void OnSaved()
+    {
+        if (m_bHasLoadedData && m_bHasValidHalcyraID)
+        {
+            SchedulePush();
+        }
+    }
+
+    /// <summary>A ban on writes (a cloud operation packing or replacing the folder, say) first waits for the saves under way.</summary>
+    private void TellGateOfWrites()
+    {
+        var gate = DeviceStorageManager.Get();
+        if (gate == m_gateToldOfWrites)
+        {
+            return;
+        }
+
+        m_finishWrites ??= FinishSaveWrites;
+        m_gateToldOfWrites?.RemoveWritesToFinishOnBan(m_finishWrites);
+        gate?.AddWritesToFinishOnBan(m_finishWrites);
+        m_gateToldOfWrites = gate;
+    }
+
+    private void WaitForSaveWrites() => m_saveFiles?.WaitUntilIdle();
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
@@ -350,7 +436,7 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
             var key = ConfigFileLoader.LoadDataFromXMLFile<PlayerProfileManagerSettings>(Game.Bundle, PlayerProfileManagerSettings.FILE_NAME, true, string.Empty, false)?.GetSaveScramblerKey();
             if (key is { } value)
             {
-                m_saveFiles = new PlayerProfileSaveFiles(Runtime.Folders.DataFolder, value, Log);
+                m_saveFiles = new PlayerProfileSaveFiles(Runtime.Folders.DataFolder, value, Log, Runtime.Dispatcher);
             }
             else if (!m_bKeyWarned)
             {

@@ -118,8 +118,14 @@ public static class UniverseSceneBuilder
             Build(i_runtime);
         });
         ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.Universe, PaintAhead);
-        ScenePicturesAhead.RegisterFrameStep(i_runtime, SceneHelpers.Scene.Universe, UniversePopupsWarmUp.Steps);
+        ScenePicturesAhead.RegisterFrameStep(i_runtime, SceneHelpers.Scene.Universe, [.. UniversePopupsWarmUp.Steps, CollectYoungGarbage]);
     }
+
+    /// <summary>
+    /// The last step before the build: the young garbage of the scene being left and of the warm-up is
+    /// collected in a frame of its own, so the build, which allocates much, does not collect in its frame.
+    /// </summary>
+    private static void CollectYoungGarbage(EngineRuntime i_runtime) => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 
     /// <summary>
     /// Starts painting, on the thread pool, the pictures the universe's first frame shows or builds
@@ -143,6 +149,7 @@ public static class UniverseSceneBuilder
         TaskButtonBuilder.PaintAhead(i_runtime),
         UniverseButtonBuilder.PaintAhead(i_runtime),
         Seasons.SeasonStartedPopupBuilder.PaintAhead(),
+        CorvaneShared.PushNotifications.InGamePushNotifPermissionPopupBuilder.PaintAhead(),
         FEGimbolTemplate.PaintAhead(i_runtime),
         FrontEnd.FEGimbolArt.PaintAhead(i_runtime),
         Tribes.TribesSceneIcons.PaintAhead(i_runtime),

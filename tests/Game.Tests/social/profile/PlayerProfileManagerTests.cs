@@ -59,7 +59,7 @@ public class PlayerProfileManagerTests
     public void A_save_refused_while_writes_are_banned_goes_through_on_a_later_frame_with_nothing_lost()
     {
         using var host = new ProfileHost(static i_player => i_player.HalcyraID = "player-1").Loaded();
-        host.Host.RunFrames(2);
+        host.RunFrames(2);
         var written = File.ReadAllBytes(host.ProfileFile);
 
         host.Ban(EStorageOperationType.Write, true);
@@ -79,7 +79,7 @@ public class PlayerProfileManagerTests
         using var first = new ProfileHost(static i_player => i_player.HalcyraID = "old-id").Loaded();
         first.Profile.m_avatarInfo.SetAvatarID("Miner");
         first.Manager.SetDirty();
-        first.Host.RunFrames(1);
+        first.RunFrames(1);
 
         using var second = new ProfileHost(static i_player => i_player.HalcyraID = "new-id", first).Loaded();
 
@@ -95,13 +95,13 @@ public class PlayerProfileManagerTests
         using var first = new ProfileHost().Loaded();
         first.Profile.m_avatarInfo.SetAvatarID("Miner");
         first.Manager.SetDirty();
-        first.Host.RunFrames(1);
+        first.RunFrames(1);
         var damaged = File.ReadAllBytes(first.ProfileFile);
         damaged[damaged.Length / 2] ^= 0x5A;
         File.WriteAllBytes(first.ProfileFile, damaged);
 
         using var second = new ProfileHost(null, first).Loaded();
-        second.Host.RunFrames(1);
+        second.RunFrames(1);
 
         Assert.Equal(("Default", "Gimbol", "McGimbol"), Names(second.Profile));
         Assert.Equal(damaged, File.ReadAllBytes(second.ProfileFile + ".damaged"));

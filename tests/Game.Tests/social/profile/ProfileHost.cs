@@ -23,7 +23,7 @@ public sealed class ProfileHost : IDisposable
         Runtime.MakeCurrent();
         if (i_earlier is not null)
         {
-            CopyFolder(i_earlier.ProfileFolder, ProfileFolder);
+            CopyFolder(i_earlier, ProfileFolder);
         }
 
         ShippedUniversePlayer.Start(Runtime, i_shapePlayer ?? (static _ => { }));
@@ -65,11 +65,18 @@ public sealed class ProfileHost : IDisposable
         return new PlayerProfileSaveFiles(Runtime.Folders.DataFolder, key, Runtime.Log.ForComponent("test")).ReadProfile();
     }
 
-    /// <summary>The pushes asked for over that many frames.</summary>
+    /// <summary>Runs that many frames, then waits for the saves they asked for to be on the disk, with what became of them handed back.</summary>
+    public void RunFrames(int i_frames)
+    {
+        Host.RunFrames(i_frames);
+        Manager.FinishSaveWrites();
+    }
+
+    /// <summary>The pushes asked for over that many frames, their saves on the disk.</summary>
     public int PushesOver(int i_frames)
     {
         var before = Pushes.Pushes;
-        Host.RunFrames(i_frames);
+        RunFrames(i_frames);
         return Pushes.Pushes - before;
     }
 
@@ -91,12 +98,13 @@ public sealed class ProfileHost : IDisposable
 
     /// <summary>
     /// The saved files, not the temporary ones: the player state shares the folder and may be writing (and then
-    /// renaming away) its temporary file on a worker while the copy runs.
+    /// renaming away) its temporary file on a worker while the copy runs. The profile's own writes are finished first.
     /// </summary>
-    private static void CopyFolder(string i_from, string i_to)
+    private static void CopyFolder(ProfileHost i_earlier, string i_to)
     {
+        i_earlier.Manager.FinishSaveWrites();
         Directory.CreateDirectory(i_to);
-        foreach (var file in Directory.GetFiles(i_from).Where(static i_file => !i_file.EndsWith(".tmp", StringComparison.Ordinal)))
+        foreach (var file in Directory.GetFiles(i_earlier.ProfileFolder).Where(static i_file => !i_file.EndsWith(".tmp", StringComparison.Ordinal)))
         {
             File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)), true);
         }

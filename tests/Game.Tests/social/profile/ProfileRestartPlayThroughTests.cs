@@ -20,6 +20,7 @@ public sealed class ProfileRestartPlayThroughTests : IDisposable
             var manager = PlayerProfileManager.Instance!;
             Assert.True(manager.IsInitialised());
             Assert.Equal(("Default", "Gimbol", "McGimbol"), Names(manager.GetPlayerProfile()!));
+            manager.FinishSaveWrites();
             Assert.True(File.Exists(Path.Combine(first.DataFolder, PlayerProfileSaveFiles.FOLDER_NAME, PlayerProfileSaveFiles.PROFILE_FILE_NAME)));
             created = manager.GetPlayerProfile()!.m_statsInfo.m_tournamentStats.m_lastTournamentStartTimestampUTC;
             owned = [.. manager.GetWardrobe()!.m_avatarIDs];

@@ -36,6 +36,21 @@ public sealed class EggOpeningPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_batch_popup_makes_only_the_layout_for_its_number_of_eggs_when_it_first_opens_on_it()
+    {
+        var popup = m_host.Batch;
+        Assert.Equal(0, popup.m_eggSlotsHolder!.ChildCount);
+
+        m_host.WinEggs(Enumerable.Repeat(TribeConstants.EGG_RARITY_UNCOMMON, 3).ToArray());
+        Assert.True(m_host.Handler.Init(null, null));
+        m_host.RunUntil("three eggs show", () => popup.State == TribeEggBatchOpeningPopup.EState.WAIT_FOR_PLAYER_TO_OPEN_EGG);
+
+        var holder = popup.m_eggSlotsHolder;
+        Assert.Equal(["3" + TribeEggBatchOpeningPopup.LAYOUT_SUFFIX], Enumerable.Range(0, holder.ChildCount).Select(i_i => holder.GetChild(i_i).GameObject.Name));
+        Assert.Equal(3, popup.Slots.Count(static i_s => i_s.GameObject.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void After_the_first_hatch_of_five_the_inventory_and_the_collection_agree_also_after_a_quit()
     {
         m_host.WinEggs(Enumerable.Repeat(TribeConstants.EGG_RARITY_UNCOMMON, 5).ToArray());

@@ -41,9 +41,15 @@ public sealed class FeatureLocksFixture : IDisposable
 
     private HoldingRules Rules { get; } = new();
 
-    /// <summary>The stages on the disk; none without a readable file.</summary>
-    public (int Tribes, int Tournaments)? SavedStages =>
-        LockSaveData.Load(SavePath, out _) is { } saved ? (saved.TribesStatus, saved.TournamentStatus) : null;
+    /// <summary>The stages on the disk once the writes handed to the worker are done; none without a readable file.</summary>
+    public (int Tribes, int Tournaments)? SavedStages
+    {
+        get
+        {
+            Scene?.Locker.FinishSaveWrites();
+            return LockSaveData.Load(SavePath, out _) is { } saved ? (saved.TribesStatus, saved.TournamentStatus) : null;
+        }
+    }
 
     /// <summary>Leaves the visit under way, if any, and enters the scene again; the locker is set up as the scene sets it up.</summary>
     public LockScene Enter(Action<LockScene>? i_beforeInit = null)

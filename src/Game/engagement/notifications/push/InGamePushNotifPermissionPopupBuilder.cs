@@ -26,6 +26,9 @@ public static class InGamePushNotifPermissionPopupBuilder
 
     private const int BELL_PIXELS = 220;
 
+    /// <summary>Starts painting the bell on a worker, for a scene that builds the popup.</summary>
+    public static Task PaintAhead() => PushPermissionArt.PaintAhead(BELL_PIXELS);
+
     public static InGamePushNotifPermissionPopup Build(Transform i_layer)
     {
         var runtime = i_layer.GameObject.Runtime;

@@ -1,18 +1,36 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Rendering;
 using Kestrune.UI;
 
 namespace CorvaneShared.PushNotifications;
 
-/// <summary>The permission popup's bell, drawn from signed distances in the theme's gold: a dome with a knob, a flared mouth, a rim and a clapper, outlined dark.</summary>
+/// <summary>
+/// The permission popup's bell, drawn from signed distances in the theme's gold: a dome with a knob, a
+/// flared mouth, a rim and a clapper, outlined dark. Painting it takes some milliseconds and every scene
+/// with the popup builds one, so it is painted once per process, ahead on a worker where a scene asks
+/// (<see cref="PaintAhead"/>), and each popup gets a texture of its own from the pixels.
+/// </summary>
 internal static class PushPermissionArt
 {
+    private static readonly ConcurrentDictionary<int, Lazy<TextureBuilder>> s_painted = new();
     private static readonly Color s_light = new(1.00f, 0.86f, 0.50f);
     private static readonly Color s_dark = new(0.90f, 0.58f, 0.20f);
     private static readonly Color s_outline = new(0.23f, 0.13f, 0.05f);
     private static readonly Color s_shine = new(1.00f, 0.97f, 0.86f);
 
     public static Texture Bell(int i_size)
+    {
+        var image = Painted(i_size);
+        return new Texture(image.Width, image.Height, image.Pixels, FilterMode.Bilinear, "push-permission-bell");
+    }
+
+    /// <summary>Starts painting the bell of that size on the thread pool, unless it is painted or under way.</summary>
+    public static Task PaintAhead(int i_size) => Task.Run(() => Painted(i_size));
+
+    private static TextureBuilder Painted(int i_size) => s_painted.GetOrAdd(i_size, static i_s => new Lazy<TextureBuilder>(() => PaintBell(i_s))).Value;
+
+    private static TextureBuilder PaintBell(int i_size)
     {
         var image = new TextureBuilder(i_size, i_size);
         var s = (float)i_size;
@@ -38,7 +56,7 @@ internal static class PushPermissionArt
             fill = Color.Lerp(fill, s_shine, UiThemeArt.Coverage(shine) * 0.8f);
             return Color.Lerp(fill, s_outline, 1f - UiThemeArt.Coverage(bell + outline)).WithAlpha(UiThemeArt.Coverage(bell));
         });
-        return new Texture(image.Width, image.Height, image.Pixels, FilterMode.Bilinear, "push-permission-bell");
+        return image;
     }
 
     /// <summary>Signed distance to an axis-aligned box of that centre and half size.</summary>

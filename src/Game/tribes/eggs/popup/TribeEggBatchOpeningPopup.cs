@@ -94,6 +94,13 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
     /// <summary>Holds one layout per number of eggs, named "1Eggs" to "5Eggs".</summary>
     public Transform? m_eggSlotsHolder { get; set; }
 
+    /// <summary>
+    /// Makes the holder's layout for that many eggs, none for a number it has no layout for: the popup
+    /// makes a layout the first time it opens on that many eggs, so a scene that only might show it does
+    /// not build all of them.
+    /// </summary>
+    public Func<int, Transform?>? LayoutMaker { get; set; }
+
     public Button? m_btnOpenIt { get; set; }
 
     public GameObject? m_tapToOpenEggs { get; set; }
@@ -476,7 +483,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
             holder.GetChild(i).GameObject.SetActive(false);
         }
 
-        var layout = holder.Find(i_configs.Count.ToString(CultureInfo.InvariantCulture) + LAYOUT_SUFFIX) ?? holder;
+        var layout = holder.Find(i_configs.Count.ToString(CultureInfo.InvariantCulture) + LAYOUT_SUFFIX) ?? LayoutMaker?.Invoke(i_configs.Count) ?? holder;
         layout.GameObject.SetActive(true);
         var byName = false;
         for (var i = 0; i < layout.ChildCount; i++)

@@ -14,9 +14,10 @@ using Kestrune.XPSystem;
 namespace Kestrune.Tribes;
 
 /// <summary>
-/// Builds the egg popup, closed, over its whole parent: the season caption at the top, one layout of
-/// slots per number of eggs ("1Eggs" to "5Eggs", slots under "PosSlot_0"…), the prompts and the exit
-/// buttons at the bottom, and the piggy bank's duplicate sequence.
+/// Builds the egg popup, closed, over its whole parent: the season caption at the top, the holder of
+/// one layout of slots per number of eggs ("1Eggs" to "5Eggs", slots under "PosSlot_0"…, each made when
+/// the popup first opens on that many eggs), the prompts and the exit buttons at the bottom, and the
+/// piggy bank's duplicate sequence.
 /// </summary>
 public static class TribeEggBatchOpeningPopupBuilder
 {
@@ -85,10 +86,7 @@ public static class TribeEggBatchOpeningPopupBuilder
 
         var holder = UiTheme.Stretch(new GameObject(runtime, "EggSlotsHolder", contents.Transform).AddComponent<RectTransform>());
         popup.m_eggSlotsHolder = holder.Transform;
-        for (var count = 1; count <= s_layouts.Length; count++)
-        {
-            Layout(holder, count);
-        }
+        popup.LayoutMaker = i_count => i_count >= 1 && i_count <= s_layouts.Length ? Layout(holder, i_count) : null;
 
         popup.m_tapToOpenEggs = Prompt(contents, "TapToOpenEggs", TAP_TO_OPEN_ID).GameObject;
         popup.m_tapToContinue = Prompt(contents, "TapToContinue", TAP_TO_CONTINUE_ID).GameObject;
@@ -102,9 +100,11 @@ public static class TribeEggBatchOpeningPopupBuilder
         return popup;
     }
 
-    private static void Layout(RectTransform i_holder, int i_count)
+    /// <summary>Made closed, whole before any of it wakes, as the popup may be open when it asks.</summary>
+    private static Transform Layout(RectTransform i_holder, int i_count)
     {
         var runtime = i_holder.GameObject.Runtime;
+        using var batch = runtime.Lifecycle.BeginBatch();
         var layout = UiTheme.Stretch(new GameObject(runtime, i_count.ToString(CultureInfo.InvariantCulture) + TribeEggBatchOpeningPopup.LAYOUT_SUFFIX, i_holder.Transform).AddComponent<RectTransform>());
         var centres = s_layouts[i_count - 1];
         for (var i = 0; i < centres.Length; i++)
@@ -115,6 +115,7 @@ public static class TribeEggBatchOpeningPopupBuilder
         }
 
         layout.GameObject.SetActive(false);
+        return layout.Transform;
     }
 
     private static void Slot(RectTransform i_position)

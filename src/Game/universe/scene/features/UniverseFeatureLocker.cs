@@ -1,6 +1,7 @@
 using CorvaneShared;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.Serialization;
 using Engine.Logging;
 using Kestrune.FTUE;
 using Kestrune.Rules;
@@ -13,7 +14,8 @@ namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 /// The locked feature buttons and their unlock. Each feature moves through stages kept in a small save:
 /// 0 locked until its rule holds, 1 the rule held and the unlock animation is due, 2 unlocked with its
 /// call-to-action, 3 the player has pressed it. Unlock animations wait for a calm scene, so they never
-/// play behind a popup, a world-complete sequence, a world switch or a mission update.
+/// play behind a popup, a world-complete sequence, a world switch or a mission update. The stages are
+/// taken in the frame they change and written by a worker, so the scene's first frames do not wait on the disk.
 /// </summary>
 public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
 {
@@ -30,6 +32,9 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
     private bool m_saveDataDirty;
     private int m_failedWrites;
     private float m_nextWriteTime;
+    private SaveFileWriteQueue? m_writes;
+    private Action? m_finishWrites;
+    private DeviceStorageManager? m_gateToldOfWrites;
     private List<UniverseButtonController>? m_buttonsToUnlock;
     private List<UniverseButtonController>? m_buttonsToLock;
     private bool m_postponedHandling;
@@ -51,6 +56,9 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
     private ComponentLogger Log => Runtime.Log.ForComponent(ID);
 
     public string GetID() => ID;
+
+    /// <summary>Waits for the stages handed to the worker to be on the disk and takes what became of them now, as the next frame would.</summary>
+    public void FinishSaveWrites() => m_writes?.Finish();
 
     /// <summary>Once, at scene set-up: loads the stages and handles the locks, or waits for a calm scene. While reads are banned this visit leaves the buttons alone.</summary>
     public void Init(IUniverseFeatureLockerHost i_host)
@@ -302,7 +310,21 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
         StartListening();
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void Awake() => Runtime.Disposing += WaitForSaveWrites;
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        Runtime.Disposing -= WaitForSaveWrites;
+        if (m_finishWrites is not null)
+        {
+            m_gateToldOfWrites?.RemoveWritesToFinishOnBan(m_finishWrites);
+        }
+
+        WaitForSaveWrites();
+    }
+
+    private void WaitForSaveWrites() => m_writes?.WaitUntilIdle();
 
     /// <summary>Without an onboarding manager there are no variants to finish, only the two tutorials.</summary>
     private static bool IsOnboardingDone() =>
@@ -331,20 +353,39 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
     /// </summary>
     private void WriteSaveData()
     {
-        var now = Runtime.Clock.UnscaledTime;
-        if (now < m_nextWriteTime)
+        if (Runtime.Clock.UnscaledTime < m_nextWriteTime)
         {
             return;
         }
 
-        if (!m_saveData!.Save(SavePath, out var failure))
+        byte[] bytes;
+        try
+        {
+            bytes = SaveRecordTypes.Serializer.Serialize(m_saveData);
+        }
+        catch (Exception ex)
+        {
+            OnWritten(ex);
+            return;
+        }
+
+        // Written after the stages handed over before: a change made meanwhile goes in a write of its own.
+        m_saveDataDirty = false;
+        TellGateOfWrites();
+        (m_writes ??= new SaveFileWriteQueue(Runtime.Dispatcher)).Queue(SavePath, bytes, OnWritten);
+    }
+
+    private void OnWritten(Exception? i_failure)
+    {
+        if (i_failure is not null)
         {
             if (m_failedWrites++ == 0)
             {
-                Log.Warning($"{Path.GetFileName(m_kSaveFile)} could not be written: {failure.Message}; it is tried again, less and less often", failure);
+                Log.Warning($"{Path.GetFileName(m_kSaveFile)} could not be written: {i_failure.Message}; it is tried again, less and less often", i_failure);
             }
 
-            m_nextWriteTime = now + RetryBackoff.DelayAfter(m_failedWrites);
+            m_saveDataDirty = true;
+            m_nextWriteTime = Runtime.Clock.UnscaledTime + RetryBackoff.DelayAfter(m_failedWrites);
             return;
         }
 
@@ -354,7 +395,21 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
             m_failedWrites = 0;
         }
 
-        m_saveDataDirty = false;
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
+    }
+
+    /// <summary>A ban on writes (a cloud operation packing or replacing the folder, say) first waits for the write under way.</summary>
+    private void TellGateOfWrites()
+    {
+        var gate = DeviceStorageManager.Get();
+        if (gate == m_gateToldOfWrites)
+        {
+            return;
+        }
+
+        m_finishWrites ??= FinishSaveWrites;
+        m_gateToldOfWrites?.RemoveWritesToFinishOnBan(m_finishWrites);
+        gate?.AddWritesToFinishOnBan(m_finishWrites);
+        m_gateToldOfWrites = gate;
     }
 }

@@ -21,7 +21,7 @@ public sealed class ProfilePopupStage : IDisposable, IUserProfilePopupListener
         Popup = UserProfilePopupBuilder.Build(canvas.Transform);
 
         // The load's own save goes first, so what a test sees written is its own doing.
-        Host.Host.RunFrames(2);
+        Host.RunFrames(2);
     }
 
     public ProfileHost Host { get; }
@@ -65,8 +65,12 @@ public sealed class ProfilePopupStage : IDisposable, IUserProfilePopupListener
         return Played();
     }
 
-    /// <summary>The saved profile's file, byte for byte, to see whether anything was written.</summary>
-    public byte[] SavedBytes() => File.ReadAllBytes(Host.ProfileFile);
+    /// <summary>The saved profile's file, byte for byte, once the saves asked for are on the disk, to see whether anything was written.</summary>
+    public byte[] SavedBytes()
+    {
+        Host.Manager.FinishSaveWrites();
+        return File.ReadAllBytes(Host.ProfileFile);
+    }
 
     public void OnUserProfilePopupClosed(PlayerProfile i_profileUsed, bool i_bChangesWereMade) => Closes.Add((i_profileUsed, i_bChangesWereMade));
 

@@ -34,6 +34,7 @@ internal sealed class TournamentHost : IDisposable
         Runtime.MakeCurrent();
         if (i_earlier is not null)
         {
+            i_earlier.Profiles.FinishSaveWrites();
             CopySaves(Path.Combine(i_earlier.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), Path.Combine(Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME));
         }
 
@@ -127,7 +128,7 @@ internal sealed class TournamentHost : IDisposable
     public void Dispose() => m_network.Dispose();
 
     /// <summary>
-    /// The tournament and profile saves, which their managers write on the main thread; the player state's
+    /// The tournament and profile saves, the profile's writes finished first; the player state's
     /// files are left, as the player state may be writing them on a worker meanwhile: a test shapes the
     /// player again instead.
     /// </summary>

@@ -91,6 +91,7 @@ public sealed class TournamentFinishedPlayThroughTests : IDisposable
         host.Run.m_gubCountAtTournamentStart[TournamentHost.SELF] = 0;
         host.Manager.SetDirty();
         host.Host.RunFrames(2);
+        host.Profiles.FinishSaveWrites();
         var from = Path.Combine(host.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME);
         var to = Path.Combine(m_folder.FullName, TournamentModeSaveFile.FOLDER_NAME);
         foreach (var file in Directory.GetFiles(from).Where(static i_f => Path.GetFileName(i_f).StartsWith("profile", StringComparison.Ordinal) || Path.GetFileName(i_f).StartsWith("tournamentMode", StringComparison.Ordinal)))

@@ -34,6 +34,7 @@ public sealed class TournamentPopupsWindowTests : IDisposable
         host.SetNetworkTime(host.Run.GetTournamentTimeWindow().GetTournamentEndUTC().AddMinutes(5));
         host.RunUntil("the run's last board is in", host.Manager.ShouldAnnounceTournamentFinished);
         host.Host.RunFrames(2);
+        host.Profiles.FinishSaveWrites();
         CopyTournamentSaves(Path.Combine(host.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), m_saves.FullName);
     }
 
@@ -103,7 +104,7 @@ public sealed class TournamentPopupsWindowTests : IDisposable
         return popup;
     }
 
-    /// <summary>The tournament and profile saves only: the player state's own may be being written meanwhile, and the window's player is shaped anew.</summary>
+    /// <summary>The tournament and profile saves only, the profile's writes finished: the player state's own may be being written meanwhile, and the window's player is shaped anew.</summary>
     private static void CopyTournamentSaves(string i_from, string i_to)
     {
         Directory.CreateDirectory(i_to);
