@@ -310,7 +310,7 @@ public abstract class Spinner : Behaviour
     private float GetSegmentCentreAngle(int i_segment) =>
         m_segmentStartBoundariesInDeg[i_segment] + ((m_spec?.GetSegmentByIndex(i_segment)?.GetPercOfWholeInDeg() ?? 0f) * 0.5f);
 
-    // Segment visuals, state and buttons.
+    // Segment visuals.
     /// <summary>
     /// Builds a visual per segment under the wheel's "Segments" and gathers each visual's
     /// "btnSegment" under the overlay's "SegmentBtnHolder", so the buttons stay upright while the wheel
