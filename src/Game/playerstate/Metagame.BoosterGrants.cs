@@ -13,7 +13,6 @@ public sealed partial class Metagame
 {
     private long m_boosterGrantQueued;
     private long m_boosterGrantSaved;
-    private bool m_bLastWriteSucceeded = true;
 
     /// <summary>The booster grants the inventory file may not count yet, oldest first.</summary>
     public IReadOnlyList<BoosterGrant> BoosterGrantsAwaitingInventory => m_metagameData?.BoosterGrantsAwaitingInventory ?? [];
@@ -43,7 +42,7 @@ public sealed partial class Metagame
     /// </summary>
     public bool IsBoosterGrantSaved(long i_grant)
     {
-        if (i_grant > m_boosterGrantSaved && m_bLastWriteSucceeded && (m_slotWriter is null || m_slotWriter.IsIdle))
+        if (i_grant > m_boosterGrantSaved && m_saveSlots.LastWriteSucceeded && m_saveSlots.IsIdle)
         {
             m_boosterGrantSaved = m_boosterGrantQueued;
         }

@@ -7,27 +7,11 @@ namespace Kestrune;
 
 public sealed partial class Metagame
 {
-    private const string SAVING_INDEX_LOG = "Saving - Save index value = ";
-    private const string LOADING_INDEX_LOG = "Loading - Save index value = ";
-    private const string BOTH_SLOTS_FAILED_WARNING = "!!! ====  Deserialization of file saves failed, creating new metagame data (it's normal if fresh start)";
-    private const string VERSION_MISMATCH_ERROR = "!!! ====  Version number not corresponding, creating new metagame data ";
-    private const string SLOT_WRITE_FAILED_ERROR = "Saving - writing {0} failed; the save index stays {1} and the record stays to be saved";
-    private const string INDEX_WRITE_FAILED_ERROR = "Saving - writing the save index failed; it stays {0} and the record stays to be saved";
-    private const string NO_SAVE_LOG = "Loading - no saved game yet: a new player starts";
-
     /// <summary>The first version whose records count tutorial stages from 3 one higher.</summary>
     private static readonly VersionText s_stageRenumberingVersion = Version("1.6");
 
     /// <summary>The first version without the edited-levels tutorial stage.</summary>
     private static readonly VersionText s_editedLevelsStageRemovedVersion = Version("2.8");
-
-    private static readonly EzEncDec s_scrambler = new(m_klEzPzKey);
-
-    private TwoSlotWriter<SaveGameIndex>? m_slotWriter;
-    private DeviceStorageManager? m_gateToldOfWrites;
-    private Action? m_finishWritesOnBan;
-    private Action<TwoSlotWriteResult>? m_onSaveWritten;
-    private bool m_bSaveWriteFailed;
 
     /// <summary>
     /// Saves the record into the slot that does not hold the newest one, then points the index at it.
@@ -42,12 +26,12 @@ public sealed partial class Metagame
     public static bool SaveMetagame()
     {
         var metagame = Instance;
-        if (DeviceStorageManager.AreWritesBanned() || metagame is null || metagame.m_metagameData is null || !metagame.m_loaded || metagame.m_saveIndex is null)
+        if (DeviceStorageManager.AreWritesBanned() || metagame is null || metagame.m_metagameData is null || !metagame.m_loaded || metagame.m_saveSlots.Index is null)
         {
             return false;
         }
 
-        return metagame.WriteSave(metagame.m_metagameData, metagame.m_saveIndex);
+        return metagame.WriteSave(metagame.m_metagameData);
     }
 
     /// <summary>
@@ -94,43 +78,29 @@ public sealed partial class Metagame
         SaveMetagame();
     }
 
-    private string SaveFolder => Path.Combine(Runtime.Folders.DataFolder, m_ksSaveFolder);
-
     /// <summary>The writer of the slots (internal for tests that stop a write part way, as a dying process would).</summary>
-    internal TwoSlotWriter<SaveGameIndex> SaveWriter =>
-        m_slotWriter ??= new TwoSlotWriter<SaveGameIndex>(SaveFolder, m_ksSlot0Save, m_ksSlot1Save, m_ksIndexFile, Runtime.Dispatcher);
+    internal TwoSlotWriter<SaveGameIndex> SaveWriter => m_saveSlots.Writer;
 
     /// <summary>
     /// Waits for the saves asked for so far to be on the disk, and hands back now what the next frame
     /// would have: their reports, or their failures. True unless one of them failed. For whatever must
     /// see the saves as files (packing the folder, say), and for the quit.
     /// </summary>
-    public bool FinishSaveWrites()
-    {
-        m_bSaveWriteFailed = false;
-        m_slotWriter?.Finish();
-        return !m_bSaveWriteFailed;
-    }
+    public bool FinishSaveWrites() => m_saveSlots.FinishWrites();
 
-    private static string SlotName(int i_index) => i_index == 0 ? m_ksSlot0Save : m_ksSlot1Save;
-
-    private bool WriteSave(MetagameData i_data, SaveGameIndex i_index)
+    private bool WriteSave(MetagameData i_data)
     {
         AddPendingPlayTime();
         UpdateLastPlayed(i_data);
 
-        var application = Runtime.Application;
-        if (application.IsQuitting || application.IsPaused)
+        if (m_saveSlots.WritesAtOnce)
         {
             m_boosterGrantQueued = i_data.LastBoosterGrant;
-            return OnSaveWritten(SaveWriter.WriteNow(i_data, s_scrambler));
+            return m_saveSlots.WriteNow(i_data);
         }
 
-        TellGateOfWrites();
-        if (!SaveWriter.Queue(i_data, s_scrambler, m_onSaveWritten ??= i_result => OnSaveWritten(i_result), out var error))
+        if (!m_saveSlots.Queue(i_data))
         {
-            Log.Error(string.Format(SLOT_WRITE_FAILED_ERROR, SlotName(i_index.Index == 0 ? 1 : 0), i_index.Index) + ": " + error);
-            SetDirty();
             return false;
         }
 
@@ -138,87 +108,10 @@ public sealed partial class Metagame
         return true;
     }
 
-    /// <summary>On the frame thread, once a save is on the disk or failed: the index moves and the gate is told, or the failure is logged and the record stays dirty.</summary>
-    private bool OnSaveWritten(TwoSlotWriteResult i_result)
-    {
-        m_bLastWriteSucceeded = i_result.Succeeded;
-        if (!i_result.Succeeded)
-        {
-            var message = i_result.bSlotWritten
-                ? string.Format(INDEX_WRITE_FAILED_ERROR, i_result.PreviousIndex)
-                : string.Format(SLOT_WRITE_FAILED_ERROR, i_result.SlotName, i_result.PreviousIndex);
-            Log.Error(message + ": " + i_result.Error);
-            m_bSaveWriteFailed = true;
-            SetDirty();
-            return false;
-        }
-
-        if (m_saveIndex is not null)
-        {
-            m_saveIndex.Index = i_result.Index;
-        }
-
-        Log.Info(SAVING_INDEX_LOG + i_result.Index);
-        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
-        return true;
-    }
-
-    /// <summary>A ban on writes (a cloud operation packing or replacing the folder, say) first waits for the saves under way.</summary>
-    private void TellGateOfWrites()
-    {
-        var gate = DeviceStorageManager.Get();
-        if (gate == m_gateToldOfWrites)
-        {
-            return;
-        }
-
-        m_finishWritesOnBan ??= () => FinishSaveWrites();
-        m_gateToldOfWrites?.RemoveWritesToFinishOnBan(m_finishWritesOnBan);
-        gate?.AddWritesToFinishOnBan(m_finishWritesOnBan);
-        m_gateToldOfWrites = gate;
-    }
-
     private void ReadSave()
     {
-        // A save still being written is part of what there is to read.
-        m_slotWriter?.Finish();
-
-        var index = BinSerializationUtils.LoadObjectFromFile<SaveGameIndex>(Path.Combine(SaveFolder, m_ksIndexFile), out var bIndexRead);
-        m_saveIndex = bIndexRead && index is not null ? index : new SaveGameIndex();
-        Log.Info(LOADING_INDEX_LOG + m_saveIndex.Index);
-
-        // No slot on the disk is a first start, not a failed read: said once, as news.
-        var bAnySlot = File.Exists(Path.Combine(SaveFolder, m_ksSlot0Save)) || File.Exists(Path.Combine(SaveFolder, m_ksSlot1Save));
-        var chosen = bAnySlot ? ReadNewestWholeSlot(ChooseSlotToRead(m_saveIndex.Index)) : default;
-        MetagameData data;
-        if (chosen.Data is null)
-        {
-            if (bAnySlot)
-            {
-                Log.Warning(BOTH_SLOTS_FAILED_WARNING);
-            }
-            else
-            {
-                Log.Info(NO_SAVE_LOG);
-            }
-
-            data = new MetagameData(m_maxLives);
-        }
-        else
-        {
-            data = chosen.Data;
-
-            // The slot just read holds the good record, whatever the index said: the next save must go to the other one.
-            m_saveIndex.Index = chosen.Name == m_ksSlot0Save ? 0 : 1;
-            if (data.VersionNumber != m_thisVersion)
-            {
-                Log.Error(VERSION_MISMATCH_ERROR);
-                data = new MetagameData(m_maxLives);
-            }
-        }
-
+        var data = m_saveSlots.Read() ?? new MetagameData(m_maxLives);
         UseRecord(data);
-        SaveWriter.Index = m_saveIndex.Index;
         ApplyVersionTexts(data);
 
         // Repaired before the worlds are rebuilt: a record that lost its world list gets an empty one
@@ -228,30 +121,11 @@ public sealed partial class Metagame
         CompleteInterruptedWorldTransition();
         data.ResetUnusedFields();
         UpdateLastPlayed(data);
-
-        // The saves of the play then find what a record this size needs already grown.
-        SaveWriter.Prepare(data, s_scrambler);
+        m_saveSlots.Prepare(data);
 
         // Loaded before the report: whatever a listener does with it, the record is in place and saves may go.
         m_loaded = true;
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
-    }
-
-    /// <summary>The named slot when it reads whole, else the other one when that does, damaged slots kept aside (see <see cref="TwoSlotReader"/>).</summary>
-    private TwoSlotRead<MetagameData> ReadNewestWholeSlot(string i_slotName) =>
-        TwoSlotReader.ReadNewestWhole<MetagameData>(SaveFolder, i_slotName, i_slotName == m_ksSlot0Save ? m_ksSlot1Save : m_ksSlot0Save, s_scrambler, Log);
-
-    /// <summary>The slot the index names when it exists, else the other one when that exists, else slot 0.</summary>
-    private string ChooseSlotToRead(int i_index)
-    {
-        var slot0Exists = File.Exists(Path.Combine(SaveFolder, m_ksSlot0Save));
-        var slot1Exists = File.Exists(Path.Combine(SaveFolder, m_ksSlot1Save));
-        if (i_index == 0)
-        {
-            return slot0Exists || !slot1Exists ? m_ksSlot0Save : m_ksSlot1Save;
-        }
-
-        return slot1Exists ? m_ksSlot1Save : m_ksSlot0Save;
     }
 
     /// <summary>

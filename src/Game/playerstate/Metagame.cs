@@ -48,7 +48,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
     private const string ID = "Metagame";
     private const string SKU_TEXT = "GP";
     private const string GAME_VERSION_FORMAT = "version {0}.{1}  {2}  ({3})";
-    private const string LOG_COMPONENT = "Kestrune.Metagame";
+    internal const string LOG_COMPONENT = "Kestrune.Metagame";
     private const string CL_NUMBER_RESOURCE = "CL_Number";
     private const string IOS_BUILD_NUMBER_RESOURCE = "BuildNumber_iOS";
     private const string ANDROID_BUILD_NUMBER_RESOURCE = "BuildNumber_Android";
@@ -58,7 +58,6 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
     private int m_maxLives = DEFAULT_MAX_LIVES;
     private float m_saveTimer;
     private bool m_loaded;
-    private SaveGameIndex? m_saveIndex;
     private float m_timeSinceLastTotalPlayedMark;
     private string m_AppVersion = string.Empty;
     private string m_sCL_Number = string.Empty;
@@ -67,8 +66,14 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
     private double m_sessionStartTime;
     private bool m_isDirty;
     private MetagameData? m_metagameData;
+    private readonly MetagameSaveSlots m_saveSlots;
 
     static Metagame() => MetagameRecordTypes.Register();
+
+    public Metagame()
+    {
+        m_saveSlots = new MetagameSaveSlots(this);
+    }
 
     /// <summary>The player state of the current runtime; none before it is created.</summary>
     public static Metagame? Instance
@@ -188,7 +193,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
     }
 
     /// <summary>A write still under way would outlive its owner and race whatever comes next in the folder.</summary>
-    private void WaitForSaveWrites() => m_slotWriter?.WaitUntilIdle();
+    private void WaitForSaveWrites() => m_saveSlots.WaitUntilIdle();
 
     protected override void Update()
     {

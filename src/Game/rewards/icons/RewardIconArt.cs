@@ -9,20 +9,20 @@ namespace Kestrune.RewardSystem;
 /// shade, a bevel lit from the top-left and one dark outline round the whole sign. Icons are square,
 /// <see cref="SIZE"/> pixels; the large egg pictures are <see cref="FULL_SIZE"/>.
 /// </summary>
-internal static partial class RewardIconArt
+internal static class RewardIconArt
 {
     public const int SIZE = 128;
     public const int FULL_SIZE = 256;
-    private const float MID = SIZE / 2f;
+    internal const float MID = SIZE / 2f;
 
     private static readonly Color s_topShade = new(1f, 0.95f, 0.85f, 0.18f);
     private static readonly Color s_bottomShade = new(0.05f, 0.02f, 0.09f, 0.26f);
-    private static readonly Color s_ink = Rgb(0xF4EEDC);
-    private static readonly Color s_shine = new(1f, 1f, 1f, 0.45f);
-    private static readonly Color s_go = Rgb(0x6CCB5F);
+    internal static readonly Color m_ink = Rgb(0xF4EEDC);
+    internal static readonly Color m_shine = new(1f, 1f, 1f, 0.45f);
+    internal static readonly Color m_go = Rgb(0x6CCB5F);
     private static readonly Color s_stop = Rgb(0xD9432B);
     private static readonly Color s_creature = Rgb(0x8FD14F);
-    private static readonly Color s_creatureDark = Rgb(0x4F8A2A);
+    internal static readonly Color m_creatureDark = Rgb(0x4F8A2A);
     private static readonly Color s_bolt = Rgb(0xFFD84A);
     private static readonly Color s_boltDark = Rgb(0xC78A12);
     private static readonly Color s_ticket = Rgb(0xE9688F);
@@ -69,7 +69,7 @@ internal static partial class RewardIconArt
     {
         var image = Blank();
         Shield(image, i_bPromotion ? m_metalLight : Metal);
-        Arrow(image, MID, 66f, 30f, i_bPromotion, i_bPromotion ? s_go : s_stop);
+        Arrow(image, MID, 66f, 30f, i_bPromotion, i_bPromotion ? m_go : s_stop);
         return Finish(image);
     }
 
@@ -79,7 +79,7 @@ internal static partial class RewardIconArt
         var image = Blank();
         image.FillPolygon([new(16f, 96f), new(12f, 40f), new(38f, 66f), new(MID, 26f), new(90f, 66f), new(116f, 40f), new(112f, 96f)], Gold);
         image.FillRect(16, 88, 96, 14, m_goldDark);
-        foreach (var (x, colour) in new[] { (34f, s_stop), (MID, Water), (94f, s_go) })
+        foreach (var (x, colour) in new[] { (34f, s_stop), (MID, Water), (94f, m_go) })
         {
             image.FillCircle(x, 95f, 5f, colour);
         }
@@ -121,8 +121,8 @@ internal static partial class RewardIconArt
         var image = Blank();
         image.FillRoundedRect(8f, 40f, 104f, 50f, 10f, m_metalDark);
         image.FillRect(112, 54, 10, 22, m_metalDark);
-        image.FillRoundedRect(15f, 47f, 90f, 36f, 6f, s_go);
-        Plus(image, 60f, 65f, 26f, 8f, s_ink);
+        image.FillRoundedRect(15f, 47f, 90f, 36f, 6f, m_go);
+        Plus(image, 60f, 65f, 26f, 8f, m_ink);
         return Finish(image);
     }
 
@@ -163,20 +163,20 @@ internal static partial class RewardIconArt
         {
             case TicketMark.Refill:
                 Badge(image, Rgb(0x2E7D4F));
-                Arrow(image, 100f, 100f, 14f, true, s_ink);
+                Arrow(image, 100f, 100f, 14f, true, m_ink);
                 break;
             case TicketMark.SetCap:
                 Badge(image, Rgb(0x3B6CB0));
-                image.FillRect(89, 93, 22, 5, s_ink);
-                image.FillRect(89, 103, 22, 5, s_ink);
+                image.FillRect(89, 93, 22, 5, m_ink);
+                image.FillRect(89, 103, 22, 5, m_ink);
                 break;
             case TicketMark.RaiseCap:
                 Badge(image, Rgb(0x2E7D4F));
-                Plus(image, 100f, 100f, 22f, 6f, s_ink);
+                Plus(image, 100f, 100f, 22f, 6f, m_ink);
                 break;
             case TicketMark.LowerCap:
                 Badge(image, Rgb(0xA8332A));
-                image.FillRect(89, 97, 22, 6, s_ink);
+                image.FillRect(89, 97, 22, 6, m_ink);
                 break;
         }
 
@@ -216,7 +216,7 @@ internal static partial class RewardIconArt
         image.FillEllipse(48f, 54f, 14f, 9f, Rgb(0x8ED6C4));
         image.FillEllipse(70f, 80f, 12f, 6f, Rgb(0x2F6F7A));
         image.DrawLine(8f, 80f, 108f, 46f, 7f, Rgb(0xF2C46B));
-        image.FillPolygon([new(124f, 40f), new(102f, 34f), new(110f, 58f)], s_go);
+        image.FillPolygon([new(124f, 40f), new(102f, 34f), new(110f, 58f)], m_go);
         return Finish(image);
     }
 
@@ -233,7 +233,7 @@ internal static partial class RewardIconArt
     {
         var image = Tile(Mystery);
         Sparkle(image, MID, MID, 40f, m_goldLight);
-        Sparkle(image, 94f, 34f, 14f, s_ink);
+        Sparkle(image, 94f, 34f, 14f, m_ink);
         return Finish(image);
     }
 
@@ -252,7 +252,7 @@ internal static partial class RewardIconArt
         var image = Blank();
         Heart(image, 58f, 60f, 48f, s_heart);
         Badge(image, Rgb(0x2E7D4F));
-        Plus(image, 100f, 100f, 22f, 6f, s_ink);
+        Plus(image, 100f, 100f, 22f, 6f, m_ink);
         return Finish(image);
     }
 
@@ -263,28 +263,28 @@ internal static partial class RewardIconArt
         i_image.DrawRing(i_x, i_y - 2f, i_radius * 0.7f, 3f, m_goldDark);
         var r = i_radius * 0.35f;
         i_image.FillPolygon([new(i_x, i_y - 2f - r), new(i_x + (r * 0.7f), i_y - 2f), new(i_x, i_y - 2f + r), new(i_x - (r * 0.7f), i_y - 2f)], m_goldLight);
-        i_image.FillEllipse(i_x - (i_radius * 0.45f), i_y - (i_radius * 0.5f), i_radius * 0.18f, i_radius * 0.12f, s_shine);
+        i_image.FillEllipse(i_x - (i_radius * 0.45f), i_y - (i_radius * 0.5f), i_radius * 0.18f, i_radius * 0.12f, m_shine);
     }
 
-    private static void Creature(TextureBuilder i_image, float i_x, float i_y, float i_radius)
+    internal static void Creature(TextureBuilder i_image, float i_x, float i_y, float i_radius)
     {
         i_image.FillEllipse(i_x, i_y, i_radius, i_radius * 0.9f, s_creature);
-        i_image.FillEllipse(i_x, i_y + (i_radius * 0.55f), i_radius * 0.8f, i_radius * 0.3f, s_creatureDark with { A = 0.5f });
+        i_image.FillEllipse(i_x, i_y + (i_radius * 0.55f), i_radius * 0.8f, i_radius * 0.3f, m_creatureDark with { A = 0.5f });
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var eyeX = i_x + (side * i_radius * 0.38f);
             var eyeY = i_y - (i_radius * 0.15f);
-            i_image.FillCircle(eyeX, eyeY, i_radius * 0.26f, s_ink);
+            i_image.FillCircle(eyeX, eyeY, i_radius * 0.26f, m_ink);
             i_image.FillCircle(eyeX + (side * i_radius * 0.05f), eyeY + (i_radius * 0.04f), i_radius * 0.12f, m_outline);
         }
 
-        i_image.DrawLine(i_x - (i_radius * 0.2f), i_y + (i_radius * 0.38f), i_x + (i_radius * 0.2f), i_y + (i_radius * 0.38f), 3f, s_creatureDark);
+        i_image.DrawLine(i_x - (i_radius * 0.2f), i_y + (i_radius * 0.38f), i_x + (i_radius * 0.2f), i_y + (i_radius * 0.38f), 3f, m_creatureDark);
     }
 
     private static void Shield(TextureBuilder i_image, Color i_colour) =>
         i_image.FillPolygon([new(MID, 10f), new(112f, 28f), new(106f, 78f), new(MID, 120f), new(22f, 78f), new(16f, 28f)], i_colour);
 
-    private static void Arrow(TextureBuilder i_image, float i_x, float i_y, float i_half, bool i_bUp, Color i_colour)
+    internal static void Arrow(TextureBuilder i_image, float i_x, float i_y, float i_half, bool i_bUp, Color i_colour)
     {
         var dir = i_bUp ? -1f : 1f;
         i_image.FillPolygon([new(i_x, i_y + (dir * i_half)), new(i_x + i_half, i_y), new(i_x + (i_half * 0.4f), i_y), new(i_x + (i_half * 0.4f), i_y - (dir * i_half)), new(i_x - (i_half * 0.4f), i_y - (dir * i_half)), new(i_x - (i_half * 0.4f), i_y), new(i_x - i_half, i_y)], i_colour);
@@ -313,7 +313,7 @@ internal static partial class RewardIconArt
     {
         i_image.FillRect((int)(i_x + (i_width * 0.35f)), (int)i_y - 8, (int)(i_width * 0.3f), 10, m_metalDark);
         i_image.FillRoundedRect(i_x, i_y, i_width, i_height, 10f, m_metalDark);
-        i_image.FillRoundedRect(i_x + 7f, i_y + 7f, i_width - 14f, i_height - 14f, 6f, s_go);
+        i_image.FillRoundedRect(i_x + 7f, i_y + 7f, i_width - 14f, i_height - 14f, 6f, m_go);
     }
 
     private static void Plus(TextureBuilder i_image, float i_x, float i_y, float i_length, float i_thickness, Color i_colour)
@@ -329,7 +329,7 @@ internal static partial class RewardIconArt
         i_image.FillCircle(100f, 100f, 18f, i_colour);
     }
 
-    private static TextureBuilder Tile(Color i_colour)
+    internal static TextureBuilder Tile(Color i_colour)
     {
         var image = Blank();
         image.FillRoundedRect(10f, 10f, SIZE - 20f, SIZE - 20f, 20f, i_colour);
@@ -349,7 +349,7 @@ internal static partial class RewardIconArt
         i_image.FillPolygon(points, i_colour);
     }
 
-    private static void Sparkle(TextureBuilder i_image, float i_x, float i_y, float i_radius, Color i_colour)
+    internal static void Sparkle(TextureBuilder i_image, float i_x, float i_y, float i_radius, Color i_colour)
     {
         var thin = i_radius * 0.22f;
         i_image.FillPolygon([new(i_x, i_y - i_radius), new(i_x + thin, i_y - thin), new(i_x + i_radius, i_y), new(i_x + thin, i_y + thin), new(i_x, i_y + i_radius), new(i_x - thin, i_y + thin), new(i_x - i_radius, i_y), new(i_x - thin, i_y - thin)], i_colour);
@@ -360,7 +360,7 @@ internal static partial class RewardIconArt
         i_image.FillCircle(i_x - (i_size * 0.45f), i_y - (i_size * 0.2f), i_size * 0.5f, i_colour);
         i_image.FillCircle(i_x + (i_size * 0.45f), i_y - (i_size * 0.2f), i_size * 0.5f, i_colour);
         i_image.FillPolygon([new(i_x - (i_size * 0.92f), i_y), new(i_x + (i_size * 0.92f), i_y), new(i_x, i_y + (i_size * 1.05f))], i_colour);
-        i_image.FillEllipse(i_x - (i_size * 0.55f), i_y - (i_size * 0.35f), i_size * 0.14f, i_size * 0.1f, s_shine);
+        i_image.FillEllipse(i_x - (i_size * 0.55f), i_y - (i_size * 0.35f), i_size * 0.14f, i_size * 0.1f, m_shine);
     }
 
     /// <summary>Clears a disc back to nothing, for notches.</summary>

@@ -17,26 +17,26 @@ public sealed class RewardIcons
     {
         Add(COINS_ICON, RewardIconArt.Coins);
         Add(GIMBOLS_ICON, RewardIconArt.Gimbols);
-        AddEgg(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON, RewardIconArt.m_anyEgg, 1);
-        AddEgg(GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON, RewardIconArt.m_uncommonEgg, 2);
-        AddEgg(GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON, RewardIconArt.m_rareEgg, 3);
-        AddEgg(GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON, RewardIconArt.m_epicEgg, 4);
-        AddEgg(GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON, RewardIconArt.m_legendaryEgg, 5);
-        AddEgg(GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON, RewardIconArt.m_vintageEgg, 6);
-        AddEgg(GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON, RewardIconArt.m_mythicEgg, 7);
-        Add(GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, () => RewardIconArt.Egg(RewardIconArt.m_nonDuplicateEgg, RewardIconArt.SIZE, 8));
+        AddEgg(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON, EggIconArt.m_anyEgg, 1);
+        AddEgg(GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON, EggIconArt.m_uncommonEgg, 2);
+        AddEgg(GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON, EggIconArt.m_rareEgg, 3);
+        AddEgg(GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON, EggIconArt.m_epicEgg, 4);
+        AddEgg(GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON, EggIconArt.m_legendaryEgg, 5);
+        AddEgg(GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON, EggIconArt.m_vintageEgg, 6);
+        AddEgg(GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON, EggIconArt.m_mythicEgg, 7);
+        Add(GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, () => EggIconArt.Egg(EggIconArt.m_nonDuplicateEgg, RewardIconArt.SIZE, 8));
         Add(TOURNAMENT_PROMOTION_ICON, () => RewardIconArt.Tournament(true));
         Add(TOURNAMENT_DEMOTION_ICON, () => RewardIconArt.Tournament(false));
         Add(GIMBOL_RESURRECT_ICON, RewardIconArt.Resurrect);
-        Add(BOOSTER_FREE_UMBRELLAS_ICON, RewardIconArt.Umbrellas);
-        Add(BOOSTER_FREE_DIGGING_ICON, RewardIconArt.Digging);
-        Add(BOOSTER_FREE_STAIRS_ICON, RewardIconArt.Stairs);
-        Add(BOOSTER_VALUABLE_GIMBOLS_ICON, RewardIconArt.Valuable);
-        Add(BOOSTER_2X_GIMBOLS_ICON, RewardIconArt.DoubleGimbols);
-        Add(BOOSTER_TRAP_DISABLE_ICON, RewardIconArt.TrapDisable);
-        Add(BOOSTER_FREE_BLOCKERS_ICON, RewardIconArt.Blockers);
-        Add(BOOSTER_INSURANCE_POLICY_ICON, RewardIconArt.Insurance);
-        Add(BOOSTER_LIGHTS_ON_ICON, RewardIconArt.LightsOn);
+        Add(BOOSTER_FREE_UMBRELLAS_ICON, BoosterIconArt.Umbrellas);
+        Add(BOOSTER_FREE_DIGGING_ICON, BoosterIconArt.Digging);
+        Add(BOOSTER_FREE_STAIRS_ICON, BoosterIconArt.Stairs);
+        Add(BOOSTER_VALUABLE_GIMBOLS_ICON, BoosterIconArt.Valuable);
+        Add(BOOSTER_2X_GIMBOLS_ICON, BoosterIconArt.DoubleGimbols);
+        Add(BOOSTER_TRAP_DISABLE_ICON, BoosterIconArt.TrapDisable);
+        Add(BOOSTER_FREE_BLOCKERS_ICON, BoosterIconArt.Blockers);
+        Add(BOOSTER_INSURANCE_POLICY_ICON, BoosterIconArt.Insurance);
+        Add(BOOSTER_LIGHTS_ON_ICON, BoosterIconArt.LightsOn);
         Add(VIP_TOKEN_ICON, RewardIconArt.Crown);
         Add(ENERGY_ICON, RewardIconArt.Energy);
         Add(ENERGY_BAR_FULL_REFILL_ICON, RewardIconArt.EnergyRefill);
@@ -55,14 +55,14 @@ public sealed class RewardIcons
         Add(INSTRUCTION_TYPE_REWARD_ICON, RewardIconArt.InstructionType);
         Add(XP_ICON, RewardIconArt.XP);
         Add(FAVOURITE_GIMBOL_INCREASE_ICON, RewardIconArt.FavouriteIncrease);
-        Add(INSTRUCTION_ROCKET_ICON, RewardIconArt.Rocket);
-        Add(INSTRUCTION_MUSICIAN_ICON, RewardIconArt.Musician);
-        Add(INSTRUCTION_GLIDER_ICON, RewardIconArt.Glider);
-        Add(INSTRUCTION_CLIMB_ICON, RewardIconArt.Climb);
-        Add(INSTRUCTION_BALLOON_ICON, RewardIconArt.Balloon);
-        Add(INSTRUCTION_BRIDGE_ICON, RewardIconArt.Bridge);
-        Add(INSTRUCTION_ONE_WAY_BLOCKER_ICON, RewardIconArt.OneWayBlocker);
-        Add(INSTRUCTION_DYNAMITE_ICON, RewardIconArt.Dynamite);
+        Add(INSTRUCTION_ROCKET_ICON, InstructionIconArt.Rocket);
+        Add(INSTRUCTION_MUSICIAN_ICON, InstructionIconArt.Musician);
+        Add(INSTRUCTION_GLIDER_ICON, InstructionIconArt.Glider);
+        Add(INSTRUCTION_CLIMB_ICON, InstructionIconArt.Climb);
+        Add(INSTRUCTION_BALLOON_ICON, InstructionIconArt.Balloon);
+        Add(INSTRUCTION_BRIDGE_ICON, InstructionIconArt.Bridge);
+        Add(INSTRUCTION_ONE_WAY_BLOCKER_ICON, InstructionIconArt.OneWayBlocker);
+        Add(INSTRUCTION_DYNAMITE_ICON, InstructionIconArt.Dynamite);
         m_atlas.Build(FilterMode.Bilinear);
     }
 
@@ -84,9 +84,9 @@ public sealed class RewardIcons
         m_atlas.Add(i_name, image, pixelsPerUnit: image.Width);
     }
 
-    private void AddEgg(string i_name, string i_fullName, RewardIconArt.EggLook i_look, int i_seed)
+    private void AddEgg(string i_name, string i_fullName, EggIconArt.EggLook i_look, int i_seed)
     {
-        Add(i_name, () => RewardIconArt.Egg(i_look, RewardIconArt.SIZE, i_seed));
-        Add(i_fullName, () => RewardIconArt.Egg(i_look, RewardIconArt.FULL_SIZE, i_seed));
+        Add(i_name, () => EggIconArt.Egg(i_look, RewardIconArt.SIZE, i_seed));
+        Add(i_fullName, () => EggIconArt.Egg(i_look, RewardIconArt.FULL_SIZE, i_seed));
     }
 }

@@ -31,7 +31,7 @@ public static class RewardKinds
         new(ERewardType.Gimbols, Name("GIMBOLS_PLURAL"), RewardKindProduct.Currency("METAGIMBOLS", VirtualCurrencyType.SOFT), Icon(GIMBOLS_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyStars(i_r, i_add))),
         new(ERewardType.GimbolEgg, Name("TRIBAL_EGG"), Item("GACHA_RANDOM_RARITY_GIMBOL_EGG", GACHA), RewardKindIcon.Of(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON),
-            Grant(static (i_a, i_r, i_add) => i_a.ApplyRandomEgg(i_r, i_add))),
+            Grant(static (i_a, i_r, i_add) => i_a.Collections.ApplyRandomEgg(i_r, i_add))),
         Egg(ERewardType.GimbolEggUncommon, TribeConstants.EGG_RARITY_UNCOMMON, "UNCOMMON_EGG", GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON),
         Egg(ERewardType.GimbolEggRare, TribeConstants.EGG_RARITY_RARE, "RARE_EGG", GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON),
         Egg(ERewardType.GimbolEggEpic, TribeConstants.EGG_RARITY_EPIC, "EPIC_EGG", GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON),
@@ -59,14 +59,14 @@ public static class RewardKinds
             Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergy(i_r, ERewardType.EnergyBarFullRefill, i_add))),
         Unlimited(ERewardType.UnlimitedEnergyReward, "2H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_REWARD"),
         new(ERewardType.Tickets, Name("TICKET"), Item(TICKET, TICKET), Icon(TICKET_REWARD_ICON),
-            Grant(static (i_a, i_r, i_add) => i_a.ApplyTickets(i_r, i_add))),
+            Grant(static (i_a, i_r, i_add) => i_a.Tickets.Apply(i_r, i_add))),
         new(ERewardType.GimbolTribeMember, RewardKindName.By(RewardTexts.TribeMemberName),
             RewardKindProduct.Of("GIMBOL_TRIBE_MEMBER", RewardProducts.TribeMemberProduct),
-            RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribeMemberPortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeMember(i_r, i_add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribeMemberPortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.Collections.ApplyTribeMember(i_r, i_add))),
         new(ERewardType.GimbolTribe, RewardKindName.By(RewardTexts.TribeName), RewardKindProduct.Of("GIMBOL_TRIBE", RewardProducts.TribeProduct),
-            RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribePortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribe(i_r, i_add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribePortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.Collections.ApplyTribe(i_r, i_add))),
         new(ERewardType.GimbolTribeSeason, RewardKindName.By(RewardTexts.TribeSeasonName), RewardKindProduct.Of("GIMBOL_TRIBE_SEASON", RewardProducts.SeasonProduct),
-            RewardKindIcon.By(static (i_m, i_r, _) => i_m.SeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeSeason(i_r, false, i_add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.SeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.Collections.ApplyTribeSeason(i_r, false, i_add))),
         new(ERewardType.EnergyModEnergyBarExtendedIAP, Name("ENERGY_BAR_EXTENDED"), Item("ENERGY_BAR_EXTENDED_IAP", ENERGY_MOD), Icon(ENERGY_BAR_EXTENDED_IAP_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergyMod(i_r, EEnergySystemMod.EnergyBarExtendedIAP, i_add))),
         new(ERewardType.EnergyModEnergySubscriptionIAP, Name("ENERGY_SUBSCRIPTION"), Item("ENERGY_BAR_SUBSCRIPTION_IAP", ENERGY_MOD), Icon(ENERGY_SUBSCRIPTION_IAP_ICON),
@@ -80,7 +80,7 @@ public static class RewardKinds
             Icon(UNIVERSE_PROGRESS_SETTER_ICON),
             Grant(static (_, i_r, i_add) => NoEffectsRewardApplier.ApplyUniverseProgress(i_r, i_add))),
         new(ERewardType.TicketWalletRefill, Name("REFILL"), Item("TICKETS_REFILL", TICKET), Icon(TICKET_WALLET_REFILL_ICON),
-            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketRefill(i_r, i_add))),
+            Grant(static (i_a, i_r, i_add) => i_a.Tickets.ApplyRefill(i_r, i_add))),
         Egg(ERewardType.GimbolEggVintage, TribeConstants.EGG_TYPE_VINTAGE, "VINTAGE_EGG", GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON),
         Egg(ERewardType.GimbolEggMythic, TribeConstants.EGG_RARITY_MYTHIC, "MYTHIC_EGG", GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON),
         new(ERewardType.InstructionType, RewardKindName.By(RewardTexts.InstructionTypeName),
@@ -96,11 +96,11 @@ public static class RewardKinds
         new(ERewardType.XPLevelSetter, Name("XP_LEVEL"), RewardKindProduct.Of("XP_LEVEL_SETTER", static (_, _) => null), Icon(XP_ICON),
             Grant(static (i_a, i_r, i_add) => i_a.ApplyXPLevelSetter(i_r, i_add))),
         new(ERewardType.TicketCapSetter, Name("TICKET_CAP"), Item("TICKET_CAP_SETTER", TICKET_CAP), Icon(TICKET_CAP_SETTER_ICON),
-            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketCapSetter(i_r, i_add))),
+            Grant(static (i_a, i_r, i_add) => i_a.Tickets.ApplyCapSetter(i_r, i_add))),
         new(ERewardType.TicketCapIncrement, Name("TICKET_CAP_INCREASE"), Item("TICKET_CAP_INCREMENT", TICKET_CAP), Icon(TICKET_CAP_INCREMENT_ICON),
-            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketCapChange(i_r, true, i_add))),
+            Grant(static (i_a, i_r, i_add) => i_a.Tickets.ApplyCapChange(i_r, true, i_add))),
         new(ERewardType.TicketCapDecrement, Name("TICKET_CAP_DECREMENT"), Item("TICKET_CAP_DECREMENT", TICKET_CAP), Icon(TICKET_CAP_DECREMENT_ICON),
-            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketCapChange(i_r, false, i_add))),
+            Grant(static (i_a, i_r, i_add) => i_a.Tickets.ApplyCapChange(i_r, false, i_add))),
         Unlimited(ERewardType.UnlimitedEnergy30MinToken, "30MINS_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_30MIN_REWARD", TimeSpan.FromMinutes(30)),
         Unlimited(ERewardType.UnlimitedEnergy1HourToken, "1H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_1HR_REWARD", TimeSpan.FromHours(1)),
         Unlimited(ERewardType.UnlimitedEnergy2HourToken, "2H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_2HR_REWARD", TimeSpan.FromHours(2)),
@@ -133,14 +133,14 @@ public static class RewardKinds
         Unlimited(ERewardType.UnlimitedEnergy15MinToken, "15MINS_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_15MIN_REWARD", TimeSpan.FromMinutes(15)),
         new(ERewardType.GimbolTribeCurrentSeason, RewardKindName.By(RewardTexts.CurrentTribeSeasonName),
             RewardKindProduct.Of("GIMBOL_TRIBE_CURRENT_SEASON", RewardProducts.CurrentSeasonProduct),
-            RewardKindIcon.By(static (i_m, i_r, _) => i_m.CurrentSeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeSeason(i_r, true, i_add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.CurrentSeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.Collections.ApplyTribeSeason(i_r, true, i_add))),
         new(ERewardType.FavouriteGimbolCapIncrease, Name("FAVOURITE_GIMBOLS_INCREASE"), Item("FAVOURITE_GUB_CAP_INCREMENT", "FAVOURITE_GIMBOLS_INCREASE"),
-            Icon(FAVOURITE_GIMBOL_INCREASE_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyFavouriteCap(i_r, i_add))),
+            Icon(FAVOURITE_GIMBOL_INCREASE_ICON), Grant(static (i_a, i_r, i_add) => i_a.Collections.ApplyFavouriteCap(i_r, i_add))),
 
         // Granted like the increase, but never shown or recorded as a change of its own.
         new(ERewardType.FavouriteGimbolCapDecrease, RewardKindName.None("the cap's decrease is shown by no name of its own"),
             RewardKindProduct.None("the cap's decrease is recorded as no product"), RewardKindIcon.None("the cap's decrease has no picture of its own"),
-            Grant(static (i_a, i_r, i_add) => i_a.ApplyFavouriteCap(i_r, i_add))),
+            Grant(static (i_a, i_r, i_add) => i_a.Collections.ApplyFavouriteCap(i_r, i_add))),
         Booster(ERewardType.BoosterLightsOn, "Lights On", BOOSTER_LIGHTS_ON_ICON),
         new(ERewardType.VIPToken, Name("VIP_TOKEN"), RewardKindProduct.None("a VIP token is time, counted where it is spent, not an item"), Icon(VIP_TOKEN_ICON),
             RewardKindGrant.None("a VIP token's time is read where it is spent; granting one changes nothing")),
@@ -186,7 +186,7 @@ public static class RewardKinds
     /// <summary>An egg of one type: named and recorded by its type, and granted into the collection's unopened eggs.</summary>
     /// <param name="i_fullIcon">The egg's large picture; none for an egg that has only its small one.</param>
     private static RewardKind Egg(ERewardType i_type, string i_eggType, string i_nameKey, string i_icon, string? i_fullIcon) =>
-        new(i_type, Name(i_nameKey), Item(GACHA + "_" + i_eggType, GACHA), RewardKindIcon.Of(i_icon, i_fullIcon), Grant((i_a, i_r, i_add) => i_a.ApplyEgg(i_r, i_eggType, i_add)));
+        new(i_type, Name(i_nameKey), Item(GACHA + "_" + i_eggType, GACHA), RewardKindIcon.Of(i_icon, i_fullIcon), Grant((i_a, i_r, i_add) => i_a.Collections.ApplyEgg(i_r, i_eggType, i_add)));
 
     private static RewardKind Booster(ERewardType i_type, string i_booster, string i_icon) =>
         new(i_type, Name(BoosterNameKey(i_booster)), Item(RewardProducts.BoosterProductID(i_booster), "BOOSTER"), Icon(i_icon),

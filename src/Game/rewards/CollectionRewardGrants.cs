@@ -6,14 +6,23 @@ using Kestrune.Tribes;
 
 namespace Kestrune.RewardSystem;
 
-// What the rewards of the tribe collections change: eggs, creatures, tribes, tribe seasons and favourite slots.
-public partial class NoEffectsRewardApplier
+/// <summary>What the rewards of the tribe collections change: eggs, creatures, tribes, tribe seasons and favourite slots.</summary>
+public sealed class CollectionRewardGrants
 {
     private const string COLLECTIONS = "the tribe collections";
     private const string GACHA = "GACHA";
 
     /// <summary>How long after an egg is won the bus tells the egg's listeners, so its arrival shows once the grant's own effects are done.</summary>
     private const float EGG_WON_MESSAGE_DELAY = 5.5f;
+
+    private readonly NoEffectsRewardApplier m_applier;
+    private readonly RewardTransactionRecords m_records;
+
+    public CollectionRewardGrants(NoEffectsRewardApplier i_applier, RewardTransactionRecords i_records)
+    {
+        m_applier = i_applier;
+        m_records = i_records;
+    }
 
     /// <summary>Granted: that many eggs of the type, each with its message and credit; taken back: that many eggs of the type, when there are.</summary>
     internal void ApplyEgg(Reward i_reward, string i_eggType, bool i_bAdd)
@@ -69,7 +78,7 @@ public partial class NoEffectsRewardApplier
         message.SetupDelayed(EGG_WON_MESSAGE_DELAY, MessageInfo.Group.MetaGame, MessageInfo.Type.EggWon, i_eggType);
         message.Send();
         var product = GACHA + "_" + i_eggType.ToUpperInvariant();
-        SendRecord(CREDIT, product, product, GACHA, 1);
+        m_records.SendRecord(RewardTransactionRecords.CREDIT, product, product, GACHA, 1);
     }
 
     internal void ApplyTribeMember(Reward i_reward, bool i_bAdd)
@@ -84,7 +93,7 @@ public partial class NoEffectsRewardApplier
         if (i_bAdd)
         {
             collections.CollectGimbol(id, 0f, member.DoesAllowTribeCompletionRewards());
-            SendRecord(CREDIT, "GIMBOL", "GIMBOL_" + id.ToString(CultureInfo.InvariantCulture), "GIMBOL", 1);
+            m_records.SendRecord(RewardTransactionRecords.CREDIT, "GIMBOL", "GIMBOL_" + id.ToString(CultureInfo.InvariantCulture), "GIMBOL", 1);
         }
         else
         {
@@ -104,7 +113,7 @@ public partial class NoEffectsRewardApplier
         if (i_bAdd)
         {
             collections.CollectEntireTribe(id, tribe.DoesAllowTribeCompletionRewards());
-            SendRecord(CREDIT, "TRIBE", "TRIBE_" + id.ToString(CultureInfo.InvariantCulture), "TRIBE", 1);
+            m_records.SendRecord(RewardTransactionRecords.CREDIT, "TRIBE", "TRIBE_" + id.ToString(CultureInfo.InvariantCulture), "TRIBE", 1);
         }
         else
         {
@@ -125,7 +134,7 @@ public partial class NoEffectsRewardApplier
         if (i_bAdd)
         {
             collections.CollectEntireTribeSeason(id, season.DoesAllowTribeCompletionRewards());
-            SendCredit(i_reward);
+            m_records.SendCredit(i_reward);
         }
         else
         {
@@ -144,11 +153,11 @@ public partial class NoEffectsRewardApplier
         var amount = (int)Math.Min(int.MaxValue, Math.Abs((long)i_reward.GetAmount()));
         if (i_bAdd)
         {
-            collections.IncreaseFavouriteGimbolCap(amount, GetSourceID());
+            collections.IncreaseFavouriteGimbolCap(amount, m_applier.GetSourceID());
         }
         else
         {
-            collections.DecreaseFavouriteGimbolCap(amount, GetSourceID());
+            collections.DecreaseFavouriteGimbolCap(amount, m_applier.GetSourceID());
         }
     }
 
@@ -160,7 +169,7 @@ public partial class NoEffectsRewardApplier
             return true;
         }
 
-        LogNotApplied(i_reward, COLLECTIONS);
+        m_applier.LogNotApplied(i_reward, COLLECTIONS);
         return false;
     }
 }

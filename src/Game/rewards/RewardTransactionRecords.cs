@@ -5,14 +5,18 @@ using Kestrune.EnergySystem;
 
 namespace Kestrune.RewardSystem;
 
-// The transaction records a grant sends: named, id'd and transacted by the applier's source.
-public partial class NoEffectsRewardApplier
+/// <summary>The transaction records a grant sends: named, id'd and transacted by the applier's source.</summary>
+public sealed class RewardTransactionRecords
 {
-    private const string CREDIT = "CREDIT";
-    private const string DEBIT = "DEBIT";
+    internal const string CREDIT = "CREDIT";
+    internal const string DEBIT = "DEBIT";
     private const string ENERGY_REFILL = "ENERGY_REFILL";
 
     private static readonly HashSet<string> s_energyAnalyticsSources = ["SUPER_SPINNER", "DAILY_SPINNER", "REWARD_WHEEL"];
+
+    private readonly NoEffectsRewardApplier m_applier;
+
+    public RewardTransactionRecords(NoEffectsRewardApplier i_applier) => m_applier = i_applier;
 
     /// <summary>
     /// Reports an energy grant from one of the wheels: a refill that filled the bar from below its cap as
@@ -38,22 +42,22 @@ public partial class NoEffectsRewardApplier
     }
 
     /// <summary>The reward's own products as received, under the reward's product id.</summary>
-    private void SendCredit(Reward i_reward)
+    internal void SendCredit(Reward i_reward)
     {
         var record = NewRecord(CREDIT, RewardManager.GetTransactionProductIDForReward(i_reward));
         RewardManager.AddProductsReceivedToTransactionEvent(i_reward, record);
         Send(record);
     }
 
-    private static void Send(TransactionEvent i_record) => AnalyticsManager.Get()?.SendTransactionInfo(i_record);
+    internal static void Send(TransactionEvent i_record) => AnalyticsManager.Get()?.SendTransactionInfo(i_record);
 
-    private TransactionEvent NewRecord(string i_type, string i_productID)
+    internal TransactionEvent NewRecord(string i_type, string i_productID)
     {
-        var src = GetSourceID();
+        var src = m_applier.GetSourceID();
         return new TransactionEvent(src, src, src, i_productID, TransactionServerType.APP, string.Empty, i_type, string.Empty);
     }
 
-    private void SendRecord(string i_type, string i_productID, string i_itemName, string i_itemKind, int i_amount)
+    internal void SendRecord(string i_type, string i_productID, string i_itemName, string i_itemKind, int i_amount)
     {
         var record = NewRecord(i_type, i_productID);
         record.AddProductReceived(new Product_GameItem(i_itemName, i_itemKind, i_amount));

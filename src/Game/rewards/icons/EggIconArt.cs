@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine.Randomness;
 using Engine.Rendering;
 using static Kestrune.Levels.TilePalette;
+using static Kestrune.RewardSystem.RewardIconArt;
 
 namespace Kestrune.RewardSystem;
 
 /// <summary>The eggs: one shape, coloured by rarity, with spots; the large pictures add a band and a sparkle.</summary>
-internal static partial class RewardIconArt
+internal static class EggIconArt
 {
     /// <summary>How an egg of a rarity looks: its shell, its spots and its band.</summary>
     public readonly record struct EggLook(Color Shell, Color Spots, Color Band, bool Check = false);
@@ -59,16 +60,16 @@ internal static partial class RewardIconArt
             image.FillCircle(spot.X, spot.Y, random.Range(3.5f, 6.5f) * scale, i_look.Spots);
         }
 
-        image.FillEllipse(centre.X - (radiusX * 0.42f), centre.Y - (radiusY * 0.5f), radiusX * 0.16f, radiusY * 0.2f, s_shine);
+        image.FillEllipse(centre.X - (radiusX * 0.42f), centre.Y - (radiusY * 0.5f), radiusX * 0.16f, radiusY * 0.2f, m_shine);
         if (i_look.Check)
         {
-            image.DrawLine(centre.X - (16f * scale), centre.Y + (4f * scale), centre.X - (4f * scale), centre.Y + (16f * scale), 8f * scale, s_ink);
-            image.DrawLine(centre.X - (4f * scale), centre.Y + (16f * scale), centre.X + (20f * scale), centre.Y - (12f * scale), 8f * scale, s_ink);
+            image.DrawLine(centre.X - (16f * scale), centre.Y + (4f * scale), centre.X - (4f * scale), centre.Y + (16f * scale), 8f * scale, m_ink);
+            image.DrawLine(centre.X - (4f * scale), centre.Y + (16f * scale), centre.X + (20f * scale), centre.Y - (12f * scale), 8f * scale, m_ink);
         }
 
         if (full)
         {
-            Sparkle(image, 100f * scale, 26f * scale, 14f * scale, s_ink);
+            Sparkle(image, 100f * scale, 26f * scale, 14f * scale, m_ink);
         }
 
         return Finish(image, full ? 8 : 4);

@@ -4,13 +4,17 @@ using Kestrune.Tribes;
 
 namespace Kestrune.RewardSystem;
 
-// What the rewards of the bonus levels change: the ticket count and the ticket cap.
-public partial class NoEffectsRewardApplier
+/// <summary>What the rewards of the bonus levels change: the ticket count and the ticket cap.</summary>
+public sealed class TicketRewardGrants
 {
     private const string TICKETS = "the bonus-level tickets";
 
+    private readonly NoEffectsRewardApplier m_applier;
+
+    public TicketRewardGrants(NoEffectsRewardApplier i_applier) => m_applier = i_applier;
+
     /// <summary>Granted: tickets up to the cap; taken back: that many, when held.</summary>
-    internal void ApplyTickets(Reward i_reward, bool i_bAdd)
+    internal void Apply(Reward i_reward, bool i_bAdd)
     {
         if (!TryTickets(i_reward, out var tickets))
         {
@@ -19,16 +23,16 @@ public partial class NoEffectsRewardApplier
 
         if (i_bAdd)
         {
-            tickets.AddTickets(i_reward.GetAmount(), GetSourceID());
+            tickets.AddTickets(i_reward.GetAmount(), m_applier.GetSourceID());
         }
         else
         {
-            tickets.SpendTickets(i_reward.GetAmount(), GetSourceID());
+            tickets.SpendTickets(i_reward.GetAmount(), m_applier.GetSourceID());
         }
     }
 
     /// <summary>Granted: the wallet filled to its cap; taken back: emptied.</summary>
-    internal void ApplyTicketRefill(Reward i_reward, bool i_bAdd)
+    internal void ApplyRefill(Reward i_reward, bool i_bAdd)
     {
         if (!TryTickets(i_reward, out var tickets))
         {
@@ -39,16 +43,16 @@ public partial class NoEffectsRewardApplier
         var missing = tickets.MaxTickets - held;
         if (i_bAdd && missing >= 1)
         {
-            tickets.AddTickets(missing, GetSourceID());
+            tickets.AddTickets(missing, m_applier.GetSourceID());
         }
         else if (!i_bAdd && held >= 1)
         {
-            tickets.SpendTickets(held, GetSourceID());
+            tickets.SpendTickets(held, m_applier.GetSourceID());
         }
     }
 
     /// <summary>Sets the cap a valid setter names; taking it back changes nothing.</summary>
-    internal void ApplyTicketCapSetter(Reward i_reward, bool i_bAdd)
+    internal void ApplyCapSetter(Reward i_reward, bool i_bAdd)
     {
         if (!i_bAdd || !TryTickets(i_reward, out var tickets))
         {
@@ -58,12 +62,12 @@ public partial class NoEffectsRewardApplier
         var setter = i_reward as RewardTicketCapSetter ?? new RewardTicketCapSetter(i_reward);
         if (setter.IsValid())
         {
-            tickets.SetTicketCap(setter.GetTicketCapValue(), GetSourceID());
+            tickets.SetTicketCap(setter.GetTicketCapValue(), m_applier.GetSourceID());
         }
     }
 
     /// <summary>A rise of the cap (or, <paramref name="i_bRaise"/> false, a fall) by the reward's size; taken back, the other way.</summary>
-    internal void ApplyTicketCapChange(Reward i_reward, bool i_bRaise, bool i_bAdd)
+    internal void ApplyCapChange(Reward i_reward, bool i_bRaise, bool i_bAdd)
     {
         if (!TryTickets(i_reward, out var tickets))
         {
@@ -73,11 +77,11 @@ public partial class NoEffectsRewardApplier
         var amount = (int)Math.Min(int.MaxValue, Math.Abs((long)i_reward.GetAmount()));
         if (i_bRaise == i_bAdd)
         {
-            tickets.IncreaseTicketCap(amount, GetSourceID());
+            tickets.IncreaseTicketCap(amount, m_applier.GetSourceID());
         }
         else
         {
-            tickets.DecreaseTicketCap(amount, GetSourceID());
+            tickets.DecreaseTicketCap(amount, m_applier.GetSourceID());
         }
     }
 
@@ -89,7 +93,7 @@ public partial class NoEffectsRewardApplier
             return true;
         }
 
-        LogNotApplied(i_reward, TICKETS);
+        m_applier.LogNotApplied(i_reward, TICKETS);
         return false;
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Rendering;
 using static Kestrune.Levels.TilePalette;
+using static Kestrune.RewardSystem.RewardIconArt;
 
 namespace Kestrune.RewardSystem;
 
 /// <summary>The boosters: a round badge in the booster's own colour with its sign on it.</summary>
-internal static partial class RewardIconArt
+internal static class BoosterIconArt
 {
     private static readonly Color s_canopy = Rgb(0xE46A8C);
 
@@ -52,8 +53,8 @@ internal static partial class RewardIconArt
         var image = BoosterBadge(Rgb(0x7A4FB0));
         image.FillPolygon([new(40f, 50f), new(52f, 34f), new(76f, 34f), new(88f, 50f), new(MID, 100f)], Rgb(0x7FE3F0));
         image.FillPolygon([new(40f, 50f), new(88f, 50f), new(MID, 100f)], Rgb(0x3FB6D0));
-        image.DrawLine(52f, 34f, 58f, 50f, 2f, s_ink);
-        image.DrawLine(76f, 34f, 70f, 50f, 2f, s_ink);
+        image.DrawLine(52f, 34f, 58f, 50f, 2f, m_ink);
+        image.DrawLine(76f, 34f, 70f, 50f, 2f, m_ink);
         return Finish(image);
     }
 
@@ -77,7 +78,7 @@ internal static partial class RewardIconArt
         }
 
         image.FillRect(28, 90, 72, 8, m_metalDark);
-        image.DrawLine(28f, 32f, 100f, 104f, 9f, s_ink);
+        image.DrawLine(28f, 32f, 100f, 104f, 9f, m_ink);
         return Finish(image);
     }
 
@@ -85,7 +86,7 @@ internal static partial class RewardIconArt
     public static TextureBuilder Blockers()
     {
         var image = BoosterBadge(Rgb(0xC98A1E));
-        image.FillRoundedRect(24f, 70f, 80f, 12f, 6f, s_creatureDark);
+        image.FillRoundedRect(24f, 70f, 80f, 12f, 6f, m_creatureDark);
         Creature(image, MID, 70f, 26f);
         return Finish(image);
     }
@@ -94,9 +95,9 @@ internal static partial class RewardIconArt
     public static TextureBuilder Insurance()
     {
         var image = BoosterBadge(Rgb(0x2F4F86));
-        image.FillPolygon([new(MID, 26f), new(94f, 36f), new(90f, 70f), new(MID, 104f), new(38f, 70f), new(34f, 36f)], s_ink);
-        image.DrawLine(48f, 64f, 60f, 78f, 8f, s_go);
-        image.DrawLine(60f, 78f, 82f, 48f, 8f, s_go);
+        image.FillPolygon([new(MID, 26f), new(94f, 36f), new(90f, 70f), new(MID, 104f), new(38f, 70f), new(34f, 36f)], m_ink);
+        image.DrawLine(48f, 64f, 60f, 78f, 8f, m_go);
+        image.DrawLine(60f, 78f, 82f, 48f, 8f, m_go);
         return Finish(image);
     }
 
@@ -107,7 +108,7 @@ internal static partial class RewardIconArt
         image.FillCircle(MID, 56f, 24f, m_spark);
         image.FillRect(54, 76, 20, 8, m_spark);
         image.FillRoundedRect(52f, 82f, 24f, 16f, 4f, m_metalLight);
-        image.FillCircle(56f, 48f, 6f, s_ink);
+        image.FillCircle(56f, 48f, 6f, m_ink);
         return Finish(image);
     }
 
@@ -115,7 +116,7 @@ internal static partial class RewardIconArt
     {
         var image = Blank();
         image.FillCircle(MID, MID, 58f, i_colour);
-        image.DrawRing(MID, MID, 52f, 3f, s_ink with { A = 0.35f });
+        image.DrawRing(MID, MID, 52f, 3f, m_ink with { A = 0.35f });
         return image;
     }
 
