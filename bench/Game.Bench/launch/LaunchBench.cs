@@ -93,7 +93,7 @@ public static class LaunchBench
         }
 
         Console.WriteLine($"Launch bench: {runs} runs a case (one warm-up round), programs run in turn; load average {File.ReadAllText("/proc/loadavg").Trim()}");
-        Console.WriteLine($"{"case",-34} {"program",-9} {"first frame s",-22} {"first interactive s",-22} {"scene shown s",-22} {"slowest frame of its opening ms",-32} {"busiest main-thread CPU ms",-26}");
+        Console.WriteLine($"{"case",-34} {"program",-9} {"first frame s",-22} {"first interactive s",-22} {"scene shown s",-22} {"slowest frame of its opening ms",-32} {"busiest main-thread CPU ms",-26} {"slowest frame, opening + 1 s ms",-32} {"busiest CPU, opening + 1 s ms",-26}");
         foreach (var launchCase in cases)
         {
             foreach (var program in programs)
@@ -101,14 +101,16 @@ public static class LaunchBench
                 var list = results[(launchCase.Name, program.Name)];
                 Console.WriteLine(string.Format(
                     CultureInfo.InvariantCulture,
-                    "{0,-34} {1,-9} {2,-22} {3,-22} {4,-22} {5,-32} {6,-26}",
+                    "{0,-34} {1,-9} {2,-22} {3,-22} {4,-22} {5,-32} {6,-26} {7,-32} {8,-26}",
                     launchCase.Name,
                     program.Name,
                     Spread(list.Select(i_s => i_s.Scenes.First(i_x => i_x.Scene == SPLASH_SCENE).SecondsAfterLaunch), "0.000"),
                     Spread(list.Select(i_s => i_s.FirstInteractiveSeconds), "0.000"),
                     Spread(list.Select(i_s => i_s.Wanted.SecondsAfterLaunch), "0.000"),
                     Spread(list.Select(i_s => i_s.Wanted.SlowestFrameMs), "0.0"),
-                    list.All(i_s => i_s.Wanted.BusiestCpuMs is not null) ? Spread(list.Select(i_s => i_s.Wanted.BusiestCpuMs!.Value), "0.0") : "not logged"));
+                    list.All(i_s => i_s.Wanted.BusiestCpuMs is not null) ? Spread(list.Select(i_s => i_s.Wanted.BusiestCpuMs!.Value), "0.0") : "not logged",
+                    list.All(i_s => i_s.Wanted.Settled is not null) ? Spread(list.Select(i_s => i_s.Wanted.Settled!.SlowestFrameMs), "0.0") : "not logged",
+                    list.All(i_s => i_s.Wanted.Settled?.BusiestCpuMs is not null) ? Spread(list.Select(i_s => i_s.Wanted.Settled!.BusiestCpuMs!.Value), "0.0") : "not logged"));
             }
         }
 
