@@ -269,7 +269,12 @@ public sealed class RenderSystem
             _items = new DrawItem[Math.Max(_renderers.Count, _items.Length * 2)];
         }
 
+        // Each item is checked against the one before as it is made, so a frame whose order did not
+        // change reads its items once.
         var count = 0;
+        var inOrder = true;
+        var items = _items;
+        var layers = SortingLayers;
         foreach (var renderer in _renderers)
         {
             if (!renderer.HasContent)
@@ -277,36 +282,30 @@ public sealed class RenderSystem
                 continue;
             }
 
-            _items[count++] = new DrawItem(
+            ref var item = ref items[count];
+            item = new DrawItem(
                 renderer,
-                renderer.GetLayerOrder(SortingLayers),
+                renderer.GetLayerOrder(layers),
                 renderer.SortingOrder,
                 renderer.Transform.Position.Z,
                 renderer.InstanceId,
                 renderer.Bounds);
+            if (inOrder && count > 0 && DrawItem.Compare(items[count - 1], item) > 0)
+            {
+                inOrder = false;
+            }
+
+            count++;
         }
 
-        var items = _items.AsSpan(0, count);
-        if (!IsInOrder(items))
+        if (!inOrder)
         {
-            items.Sort(default(DrawItem.Order));
-            TakeDrawOrder(items);
+            var sorted = items.AsSpan(0, count);
+            sorted.Sort(default(DrawItem.Order));
+            TakeDrawOrder(sorted);
         }
 
         return count;
-    }
-
-    private static bool IsInOrder(ReadOnlySpan<DrawItem> items)
-    {
-        for (var i = 1; i < items.Length; i++)
-        {
-            if (DrawItem.Compare(items[i - 1], items[i]) > 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     /// <summary>Lays the registry out in the draw order just sorted, renderers with nothing to draw

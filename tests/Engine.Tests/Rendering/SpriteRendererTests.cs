@@ -99,6 +99,65 @@ public class SpriteRendererTests
         Assert.Equal(new RectF(-3f, -1.5f, 6f, 3f), renderer.Bounds);
     }
 
+    // Changes made after a frame has drawn the sprite, each of which must move its next quad.
+    private static readonly Dictionary<string, Action<RenderScene, SpriteRenderer>> s_changes = new()
+    {
+        ["moved"] = (_, r) => r.Transform.LocalPosition = new Vector3(1.5f, -2f, 0f),
+        ["rotated"] = (_, r) => r.Transform.LocalRotation = 30f,
+        ["scaled"] = (_, r) => r.Transform.LocalScale = new Vector2(0.5f, 2f),
+        ["parent moved"] = (scene, r) =>
+        {
+            var parent = new GameObject(scene.Runtime, "parent");
+            r.Transform.SetParent(parent.Transform, worldPositionStays: false);
+            parent.Transform.LocalPosition = new Vector3(-1f, 1f, 0f);
+        },
+        ["flipped in x"] = (_, r) => r.FlipX = true,
+        ["flipped in y"] = (_, r) => r.FlipY = true,
+        ["given another sprite"] = (_, r) => r.Sprite = new Sprite(r.Sprite!.Texture, new RectF(5, 0, 10, 10), new Vector2(0.25f, 1f), 10f),
+        ["camera moved"] = (scene, _) => scene.Camera.Transform.LocalPosition = new Vector3(2f, 1f, 0f),
+        ["camera zoomed"] = (scene, _) => scene.Camera.OrthographicSize = 2.5f,
+    };
+
+    public static TheoryData<string> Changes => new(s_changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_sprite_drawn_before_a_change_draws_as_one_made_after_it(string change)
+    {
+        using var drawnBefore = new RenderScene();
+        var renderer = drawnBefore.AddSprite("s", RenderScene.WideSprite(new Vector2(0.5f, 0.5f)));
+        var first = Assert.Single(drawnBefore.Frame().Quads).Quad;
+        Assert.Equal(first, Assert.Single(drawnBefore.Frame().Quads).Quad);
+
+        s_changes[change](drawnBefore, renderer);
+        var afterChange = Assert.Single(drawnBefore.Frame().Quads).Quad;
+
+        using var fresh = new RenderScene();
+        var reference = fresh.AddSprite("s", RenderScene.WideSprite(new Vector2(0.5f, 0.5f)));
+        s_changes[change](fresh, reference);
+        var expected = Assert.Single(fresh.Frame().Quads).Quad;
+        Assert.NotEqual(first, expected);
+        Assert.Equal(expected, afterChange);
+    }
+
+    [Fact]
+    public void Two_cameras_each_draw_the_sprite_where_they_see_it_frame_after_frame()
+    {
+        using var scene = new RenderScene();
+        scene.AddSprite("s", RenderScene.WideSprite(new Vector2(0.5f, 0.5f)));
+        var second = new GameObject(scene.Runtime, "second camera").AddComponent<Camera2D>();
+        second.OrthographicSize = 5f;
+        second.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            var quads = scene.Frame().Quads.Select(q => q.Quad).ToList();
+            Assert.Equal(2, quads.Count);
+            Assert.Equal(new Vector2(40, 45), quads[0].TopLeft);
+            Assert.Equal(new Vector2(30, 45), quads[1].TopLeft);
+        }
+    }
+
     [Fact]
     public void Bounds_follow_the_transform_after_it_moves()
     {

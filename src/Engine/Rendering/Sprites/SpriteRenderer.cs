@@ -19,6 +19,10 @@ public sealed class SpriteRenderer : Renderer
     private int _boundsGeometryVersion = -1;
     private int _boundsTransformVersion = -1;
     private RectF _bounds;
+    private int _quadGeometryVersion = -1;
+    private int _quadTransformVersion = -1;
+    private CameraView _quadView;
+    private Quad _quad;
 
     public Sprite? Sprite
     {
@@ -87,13 +91,21 @@ public sealed class SpriteRenderer : Renderer
 
         var texture = TextureOverride ?? sprite.Texture;
         var tint = Color * MaterialColor;
-        var matrix = Transform.LocalToWorld;
-        var (min, max) = LocalRect(sprite);
         if (_drawMode == SpriteDrawMode.Simple)
         {
-            DrawPiece(pass, texture, tint, matrix, min, max, sprite.UvMin, sprite.UvMax);
+            pass.Backend.DrawQuad(texture, SimpleQuad(pass, sprite), tint);
             return;
         }
+
+        DrawSliced(pass, sprite, texture, tint);
+    }
+
+    /// <summary>Kept apart from <see cref="Draw"/>: a method with a stack buffer and a loop skips the
+    /// runtime's profiled recompilation, and every simple sprite of the frame would pay for it.</summary>
+    private void DrawSliced(RenderPass pass, Sprite sprite, Texture texture, Color tint)
+    {
+        var matrix = Transform.LocalToWorld;
+        var (min, max) = LocalRect(sprite);
 
         // Slice in a y-down copy of local space, then flip each piece back to y up.
         Span<NineSlicePiece> pieces = stackalloc NineSlicePiece[NineSlice.MaxPieces];
@@ -105,6 +117,23 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>The screen quad of the whole sprite, kept from the frame before while the geometry,
+    /// the transform and the view stay the same, as most sprites stand still from frame to frame.</summary>
+    private ref readonly Quad SimpleQuad(RenderPass pass, Sprite sprite)
+    {
+        var transformVersion = Transform.Version;
+        if (_quadGeometryVersion != _geometryVersion || _quadTransformVersion != transformVersion || _quadView != pass.View)
+        {
+            var (min, max) = LocalRect(sprite);
+            _quad = ScreenQuad(pass, Transform.LocalToWorld, min, max, sprite.UvMin, sprite.UvMax);
+            _quadGeometryVersion = _geometryVersion;
+            _quadTransformVersion = transformVersion;
+            _quadView = pass.View;
+        }
+
+        return ref _quad;
+    }
+
     /// <summary>The local rectangle (y up) the sprite covers before flips; the pivot is at 0.</summary>
     private (Vector2 Min, Vector2 Max) LocalRect(Sprite sprite)
     {
@@ -113,9 +142,12 @@ public sealed class SpriteRenderer : Renderer
         return (min, min + size);
     }
 
-    /// <summary>Draws one local rectangle; <paramref name="uvMin"/> belongs at its top-left.
-    /// Flips mirror about the pivot and swap the texture coordinates to match.</summary>
-    private void DrawPiece(RenderPass pass, Texture texture, Color tint, in Matrix3x2 matrix, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
+    private void DrawPiece(RenderPass pass, Texture texture, Color tint, in Matrix3x2 matrix, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax) =>
+        pass.Backend.DrawQuad(texture, ScreenQuad(pass, matrix, min, max, uvMin, uvMax), tint);
+
+    /// <summary>The screen corners of one local rectangle; <paramref name="uvMin"/> belongs at its
+    /// top-left. Flips mirror about the pivot and swap the texture coordinates to match.</summary>
+    private Quad ScreenQuad(RenderPass pass, in Matrix3x2 matrix, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
     {
         if (_flipX)
         {
@@ -129,14 +161,13 @@ public sealed class SpriteRenderer : Renderer
             (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
         }
 
-        var quad = new Quad(
+        return new Quad(
             pass.ToScreen(Vector2.Transform(new Vector2(min.X, max.Y), matrix)),
             pass.ToScreen(Vector2.Transform(max, matrix)),
             pass.ToScreen(Vector2.Transform(new Vector2(max.X, min.Y), matrix)),
             pass.ToScreen(Vector2.Transform(min, matrix)),
             uvMin,
             uvMax);
-        pass.Backend.DrawQuad(texture, quad, tint);
     }
 
     private RectF ComputeBounds()
