@@ -22,7 +22,7 @@ public sealed class Lifecycle
     private readonly List<(EngineObject Target, double Deadline)> _delayedDestroys = new();
     private readonly List<Action> _afterDestroys = new();
     private readonly List<Behaviour> _behaviourBatch = new();
-    private readonly List<Component> _componentBatch = new();
+    private readonly Stack<List<Component>> _spareAwakeBatches = new();
     private readonly List<EngineObject> _destroyBatch = new();
     private int _batchDepth;
     private bool _compactionNeeded;
@@ -56,10 +56,13 @@ public sealed class Lifecycle
             return;
         }
 
+        // An Awake here may instantiate a template, whose own batch ends inside this loop: each
+        // drain has a list of its own, so that one wakes its objects before the Awake goes on.
+        var batch = _spareAwakeBatches.Count > 0 ? _spareAwakeBatches.Pop() : new List<Component>();
         while (_pendingAwake.Count > 0)
         {
-            _pendingAwake.DrainInto(_componentBatch);
-            foreach (var component in _componentBatch)
+            _pendingAwake.DrainInto(batch);
+            foreach (var component in batch)
             {
                 if (component is Behaviour behaviour)
                 {
@@ -67,6 +70,9 @@ public sealed class Lifecycle
                 }
             }
         }
+
+        batch.Clear();
+        _spareAwakeBatches.Push(batch);
     }
 
     internal void Register(GameObject go) => _objects.Add(go);
