@@ -12,9 +12,9 @@ public sealed class Lifecycle
 
     private readonly EngineRuntime _runtime;
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _fixedUpdaters = new();
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly PhaseList _fixedUpdaters = new(0);
+    private readonly PhaseList _updaters = new(1);
+    private readonly PhaseList _lateUpdaters = new(2);
     private readonly PendingList<Behaviour> _pendingJoin = new();
     private readonly PendingList<Behaviour> _pendingStart = new();
     private readonly PendingList<Component> _pendingAwake = new();
@@ -201,9 +201,9 @@ public sealed class Lifecycle
         {
             _compactionNeeded = false;
             _objects.RemoveAll(s_isDestroyed);
-            _fixedUpdaters.RemoveAll(s_isDestroyed);
-            _updaters.RemoveAll(s_isDestroyed);
-            _lateUpdaters.RemoveAll(s_isDestroyed);
+            _fixedUpdaters.RemoveDestroyed();
+            _updaters.RemoveDestroyed();
+            _lateUpdaters.RemoveDestroyed();
         }
     }
 
@@ -222,7 +222,7 @@ public sealed class Lifecycle
 
         if (!behaviour.HasAwoken)
         {
-            behaviour.Stage = LifeStage.Awake;
+            SetStage(behaviour, LifeStage.Awake);
             if (behaviour.Phases != PhaseMask.None)
             {
                 _pendingJoin.Add(behaviour);
@@ -240,12 +240,28 @@ public sealed class Lifecycle
             return;
         }
 
-        behaviour.Stage = behaviour.HasStarted ? LifeStage.Started : LifeStage.Enabled;
+        SetStage(behaviour, behaviour.HasStarted ? LifeStage.Started : LifeStage.Enabled);
         Invoke(behaviour, static b => b.OnEnable(), "OnEnable");
         if (!behaviour.HasStarted)
         {
             _pendingStart.Add(behaviour);
         }
+    }
+
+    /// <summary>Moves a behaviour on in its life; the phase lists it is in follow whether it has started.</summary>
+    private void SetStage(Behaviour behaviour, LifeStage stage)
+    {
+        var wasStarted = behaviour.Stage == LifeStage.Started;
+        behaviour.Stage = stage;
+        var started = stage == LifeStage.Started;
+        if (started == wasStarted || behaviour.Phases == PhaseMask.None)
+        {
+            return;
+        }
+
+        _fixedUpdaters.NoteStarted(behaviour, started);
+        _updaters.NoteStarted(behaviour, started);
+        _lateUpdaters.NoteStarted(behaviour, started);
     }
 
     private void Deactivate(Behaviour behaviour, bool stopRoutines)
@@ -261,7 +277,7 @@ public sealed class Lifecycle
         }
 
         // A behaviour disabled before its Start goes back to Awake, so enabling it again still starts it.
-        behaviour.Stage = behaviour.HasStarted ? LifeStage.Disabled : LifeStage.Awake;
+        SetStage(behaviour, behaviour.HasStarted ? LifeStage.Disabled : LifeStage.Awake);
         Invoke(behaviour, static b => b.OnDisable(), "OnDisable");
     }
 
@@ -279,7 +295,7 @@ public sealed class Lifecycle
                     continue;
                 }
 
-                behaviour.Stage = LifeStage.Started;
+                SetStage(behaviour, LifeStage.Started);
                 Invoke(behaviour, static b => b.Start(), "Start");
             }
         }
@@ -309,7 +325,7 @@ public sealed class Lifecycle
         }
     }
 
-    private void RunPhase(List<Behaviour> list, PhaseMask phase)
+    private void RunPhase(PhaseList list, PhaseMask phase)
     {
         // Behaviours made during Update start next frame, so they get no LateUpdate before Start.
         if (phase != PhaseMask.LateUpdate)
@@ -320,8 +336,7 @@ public sealed class Lifecycle
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = list[i];
-            if (behaviour.Stage != LifeStage.Started || behaviour.IsDestroyed)
+            if (list.StartedAt(i) is not { } behaviour)
             {
                 continue;
             }
@@ -418,7 +433,7 @@ public sealed class Lifecycle
             Invoke(behaviour, static b => b.OnDestroy(), "OnDestroy");
         }
 
-        behaviour.Stage = LifeStage.Destroyed;
+        SetStage(behaviour, LifeStage.Destroyed);
     }
 
     private void Broadcast(Action<Behaviour> callback, string name)
