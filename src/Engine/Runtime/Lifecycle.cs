@@ -12,9 +12,9 @@ public sealed class Lifecycle
 
     private readonly EngineRuntime _runtime;
     private readonly List<GameObject> _objects = new();
-    private readonly PhaseList _fixedUpdaters = new(0);
-    private readonly PhaseList _updaters = new(1);
-    private readonly PhaseList _lateUpdaters = new(2);
+    private readonly PhaseList _fixedUpdaters = new(PhaseMask.FixedUpdate);
+    private readonly PhaseList _updaters = new(PhaseMask.Update);
+    private readonly PhaseList _lateUpdaters = new(PhaseMask.LateUpdate);
     private readonly PendingList<Behaviour> _pendingJoin = new();
     private readonly PendingList<Behaviour> _pendingStart = new();
     private readonly PendingList<Component> _pendingAwake = new();
@@ -149,11 +149,11 @@ public sealed class Lifecycle
     /// <summary>Runs an action once the current destroy pass has finished.</summary>
     internal void AfterDestroys(Action action) => _afterDestroys.Add(action);
 
-    internal void RunFixedUpdate() => RunPhase(_fixedUpdaters, PhaseMask.FixedUpdate);
+    internal void RunFixedUpdate() => RunPhase(_fixedUpdaters);
 
-    internal void RunUpdate() => RunPhase(_updaters, PhaseMask.Update);
+    internal void RunUpdate() => RunPhase(_updaters);
 
-    internal void RunLateUpdate() => RunPhase(_lateUpdaters, PhaseMask.LateUpdate);
+    internal void RunLateUpdate() => RunPhase(_lateUpdaters);
 
     /// <summary>Destroys what was requested (and what OnDestroy requests in turn), plus delayed
     /// destroys whose time has come.</summary>
@@ -325,9 +325,10 @@ public sealed class Lifecycle
         }
     }
 
-    private void RunPhase(PhaseList list, PhaseMask phase)
+    private void RunPhase(PhaseList list)
     {
         // Behaviours made during Update start next frame, so they get no LateUpdate before Start.
+        var phase = list.Phase;
         if (phase != PhaseMask.LateUpdate)
         {
             FlushPending();

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -15,8 +17,14 @@ internal sealed class PhaseList
     private bool[] _started = [];
     private int _count;
 
-    /// <param name="slot">Which of a behaviour's <see cref="PhaseSlots"/> holds its place here.</param>
-    public PhaseList(int slot) => _slot = slot;
+    public PhaseList(PhaseMask phase)
+    {
+        Phase = phase;
+        _slot = BitOperations.Log2((uint)phase);
+    }
+
+    /// <summary>The one phase these behaviours override.</summary>
+    public PhaseMask Phase { get; }
 
     public int Count => _count;
 
