@@ -17,6 +17,8 @@ public sealed class Transform : Component
 
     /// <summary>Every child is dirty, so the next time this one turns dirty its children need no visit.</summary>
     private bool _childrenDirty;
+
+    /// <summary>This transform's own share of <see cref="Version"/>; its parent's child epoch is the rest.</summary>
     private int _version;
 
     /// <summary>Moved on each time this transform turns dirty: every child's version includes it,
