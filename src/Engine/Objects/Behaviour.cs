@@ -43,6 +43,9 @@ public abstract class Behaviour : Component
 
     internal PhaseMask Phases { get; set; }
 
+    /// <summary>Its places in the phase lists, kept by them.</summary>
+    internal PhaseSlots Slots;
+
     internal List<Routine>? OwnedRoutines { get; set; }
 
     protected Clock Time => Runtime.Clock;

@@ -5,6 +5,11 @@ public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
 
+    // A component never changes object: what it reaches through its object is kept here, so the
+    // hot reads of a crowd's components (their transform, the clock) need no visit to the object.
+    private Transform? _transform;
+    private EngineRuntime? _runtime;
+
     protected Component()
         : base(string.Empty)
     {
@@ -13,12 +18,17 @@ public abstract class Component : EngineObject
     public GameObject GameObject
     {
         get => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
-        internal set => _gameObject = value;
+        internal set
+        {
+            _gameObject = value;
+            _transform = this as Transform ?? value.Transform;
+            _runtime = value.Runtime;
+        }
     }
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? GameObject.Transform;
 
-    public EngineRuntime Runtime => GameObject.Runtime;
+    public EngineRuntime Runtime => _runtime ?? GameObject.Runtime;
 
     public override string Name
     {
@@ -32,7 +42,9 @@ public abstract class Component : EngineObject
         set => GameObject.Tag = value;
     }
 
-    public override bool IsDestroyed => base.IsDestroyed || _gameObject is null || _gameObject.IsDestroyed;
+    /// <summary>Destroying an object marks each of its components destroyed before the object, so
+    /// a component's own stage answers without a visit to its object.</summary>
+    public override bool IsDestroyed => Stage == LifeStage.Destroyed || _gameObject is null;
 
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 

@@ -14,13 +14,25 @@ public sealed class Transform : Component
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
     private bool _worldDirty = true;
+
+    /// <summary>Every child is dirty, so the next time this one turns dirty its children need no visit.</summary>
+    private bool _childrenDirty;
+
+    /// <summary>This transform's own share of <see cref="Version"/>; its parent's child epoch is the rest.</summary>
+    private int _version;
+
+    /// <summary>Moved on each time this transform turns dirty: every child's version includes it,
+    /// so turning dirty moves the children's versions on without visiting them.</summary>
+    private int _childEpoch;
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
     private float _worldZ;
     private float _worldRotation;
 
     /// <summary>Colliders on bodies, told of every change so the physics world re-files only
-    /// the ones that moved before a query instead of checking every body.</summary>
-    private List<Collider2D>? _moveListeners;
+    /// the ones that moved before a query instead of checking every body. Nearly always there is
+    /// at most one, held here itself; any more follow it in the list, in the order they came.</summary>
+    private Collider2D? _moveListener;
+    private List<Collider2D>? _moreMoveListeners;
 
     public Transform? Parent { get; private set; }
 
@@ -44,7 +56,7 @@ public sealed class Transform : Component
 
     /// <summary>Bumped whenever the world placement may have changed; renderers and colliders
     /// compare it to know when to refresh their cached bounds.</summary>
-    public int Version { get; private set; }
+    public int Version => unchecked(_version + (Parent?._childEpoch ?? 0));
 
     public Vector3 LocalPosition
     {
@@ -224,6 +236,7 @@ public sealed class Transform : Component
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
+        var version = Version;
 
         if (Parent is null)
         {
@@ -235,6 +248,9 @@ public sealed class Transform : Component
         }
 
         Parent = parent;
+
+        // The version counts on from where it was under the old parent, never back to a value seen before.
+        _version = unchecked(version + 1 - (parent?._childEpoch ?? 0));
         if (parent is null)
         {
             GameObject.Runtime.Scenes.AdoptRoot(GameObject);
@@ -242,6 +258,7 @@ public sealed class Transform : Component
         else
         {
             parent._children.Add(this);
+            parent._childrenDirty = false;
         }
 
         if (worldPositionStays)
@@ -270,53 +287,88 @@ public sealed class Transform : Component
         }
     }
 
-    internal void AddMoveListener(Collider2D collider) => (_moveListeners ??= new List<Collider2D>()).Add(collider);
+    internal void AddMoveListener(Collider2D collider)
+    {
+        if (_moveListener is null)
+        {
+            _moveListener = collider;
+        }
+        else
+        {
+            (_moreMoveListeners ??= new List<Collider2D>()).Add(collider);
+        }
+    }
 
-    internal void RemoveMoveListener(Collider2D collider) => _moveListeners?.Remove(collider);
+    internal void RemoveMoveListener(Collider2D collider)
+    {
+        if (_moveListener != collider)
+        {
+            _moreMoveListeners?.Remove(collider);
+        }
+        else if (_moreMoveListeners is { Count: > 0 } more)
+        {
+            _moveListener = more[0];
+            more.RemoveAt(0);
+        }
+        else
+        {
+            _moveListener = null;
+        }
+    }
 
     private void MarkDirty()
     {
-        BumpVersion();
-        if (_worldDirty)
+        _version++;
+        TellMoveListeners();
+        if (!_worldDirty)
         {
-            return;
+            DirtyWithChildren();
         }
+    }
 
-        _worldDirty = true;
-        foreach (var child in _children)
+    /// <summary>The parent turned dirty, which moved this one's version on already.</summary>
+    private void MarkDirtyFromParent()
+    {
+        TellMoveListeners();
+        if (!_worldDirty)
         {
-            child.MarkDirtyFromParent();
+            DirtyWithChildren();
         }
     }
 
     /// <summary>A child of a transform already dirty is dirty too (a clean child means clean
-    /// ancestors), so the walk stops there.</summary>
-    private void MarkDirtyFromParent()
+    /// ancestors), so the walk visits only children that were clean, and none when all are dirty.</summary>
+    private void DirtyWithChildren()
     {
-        BumpVersion();
-        if (_worldDirty)
+        _worldDirty = true;
+        _childEpoch++;
+        if (_childrenDirty)
         {
             return;
         }
 
-        _worldDirty = true;
         foreach (var child in _children)
         {
             child.MarkDirtyFromParent();
         }
+
+        _childrenDirty = true;
     }
 
-    private void BumpVersion()
+    private void TellMoveListeners()
     {
-        Version++;
-        if (_moveListeners is null)
+        if (_moveListener is null)
         {
             return;
         }
 
-        for (var i = 0; i < _moveListeners.Count; i++)
+        _moveListener.OnTransformMoved();
+        if (_moreMoveListeners is { } more)
         {
-            _moveListeners[i].OnTransformMoved();
+            for (var i = 0; i < more.Count; i++)
+            {
+                more[i].OnTransformMoved();
+            }
         }
     }
 
@@ -346,6 +398,7 @@ public sealed class Transform : Component
             _localToWorld = local * Parent.LocalToWorld;
             _worldZ = Parent.Position.Z + _localPosition.Z;
             _worldRotation = Parent.Rotation + _localRotation;
+            Parent._childrenDirty = false;
         }
 
         _worldDirty = false;

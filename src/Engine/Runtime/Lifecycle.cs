@@ -12,9 +12,9 @@ public sealed class Lifecycle
 
     private readonly EngineRuntime _runtime;
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _fixedUpdaters = new();
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly PhaseList _fixedUpdaters = new(PhaseMask.FixedUpdate);
+    private readonly PhaseList _updaters = new(PhaseMask.Update);
+    private readonly PhaseList _lateUpdaters = new(PhaseMask.LateUpdate);
     private readonly PendingList<Behaviour> _pendingJoin = new();
     private readonly PendingList<Behaviour> _pendingStart = new();
     private readonly PendingList<Component> _pendingAwake = new();
@@ -22,7 +22,7 @@ public sealed class Lifecycle
     private readonly List<(EngineObject Target, double Deadline)> _delayedDestroys = new();
     private readonly List<Action> _afterDestroys = new();
     private readonly List<Behaviour> _behaviourBatch = new();
-    private readonly List<Component> _componentBatch = new();
+    private readonly Stack<List<Component>> _spareAwakeBatches = new();
     private readonly List<EngineObject> _destroyBatch = new();
     private int _batchDepth;
     private bool _compactionNeeded;
@@ -56,10 +56,13 @@ public sealed class Lifecycle
             return;
         }
 
+        // An Awake here may instantiate a template, whose own batch ends inside this loop: each
+        // drain has a list of its own, so that one wakes its objects before the Awake goes on.
+        var batch = _spareAwakeBatches.Count > 0 ? _spareAwakeBatches.Pop() : new List<Component>();
         while (_pendingAwake.Count > 0)
         {
-            _pendingAwake.DrainInto(_componentBatch);
-            foreach (var component in _componentBatch)
+            _pendingAwake.DrainInto(batch);
+            foreach (var component in batch)
             {
                 if (component is Behaviour behaviour)
                 {
@@ -67,6 +70,9 @@ public sealed class Lifecycle
                 }
             }
         }
+
+        batch.Clear();
+        _spareAwakeBatches.Push(batch);
     }
 
     internal void Register(GameObject go) => _objects.Add(go);
@@ -143,11 +149,11 @@ public sealed class Lifecycle
     /// <summary>Runs an action once the current destroy pass has finished.</summary>
     internal void AfterDestroys(Action action) => _afterDestroys.Add(action);
 
-    internal void RunFixedUpdate() => RunPhase(_fixedUpdaters, PhaseMask.FixedUpdate);
+    internal void RunFixedUpdate() => RunPhase(_fixedUpdaters);
 
-    internal void RunUpdate() => RunPhase(_updaters, PhaseMask.Update);
+    internal void RunUpdate() => RunPhase(_updaters);
 
-    internal void RunLateUpdate() => RunPhase(_lateUpdaters, PhaseMask.LateUpdate);
+    internal void RunLateUpdate() => RunPhase(_lateUpdaters);
 
     /// <summary>Destroys what was requested (and what OnDestroy requests in turn), plus delayed
     /// destroys whose time has come.</summary>
@@ -195,9 +201,9 @@ public sealed class Lifecycle
         {
             _compactionNeeded = false;
             _objects.RemoveAll(s_isDestroyed);
-            _fixedUpdaters.RemoveAll(s_isDestroyed);
-            _updaters.RemoveAll(s_isDestroyed);
-            _lateUpdaters.RemoveAll(s_isDestroyed);
+            _fixedUpdaters.RemoveDestroyed();
+            _updaters.RemoveDestroyed();
+            _lateUpdaters.RemoveDestroyed();
         }
     }
 
@@ -216,7 +222,7 @@ public sealed class Lifecycle
 
         if (!behaviour.HasAwoken)
         {
-            behaviour.Stage = LifeStage.Awake;
+            SetStage(behaviour, LifeStage.Awake);
             if (behaviour.Phases != PhaseMask.None)
             {
                 _pendingJoin.Add(behaviour);
@@ -234,12 +240,28 @@ public sealed class Lifecycle
             return;
         }
 
-        behaviour.Stage = behaviour.HasStarted ? LifeStage.Started : LifeStage.Enabled;
+        SetStage(behaviour, behaviour.HasStarted ? LifeStage.Started : LifeStage.Enabled);
         Invoke(behaviour, static b => b.OnEnable(), "OnEnable");
         if (!behaviour.HasStarted)
         {
             _pendingStart.Add(behaviour);
         }
+    }
+
+    /// <summary>Moves a behaviour on in its life; the phase lists it is in follow whether it has started.</summary>
+    private void SetStage(Behaviour behaviour, LifeStage stage)
+    {
+        var wasStarted = behaviour.Stage == LifeStage.Started;
+        behaviour.Stage = stage;
+        var started = stage == LifeStage.Started;
+        if (started == wasStarted || behaviour.Phases == PhaseMask.None)
+        {
+            return;
+        }
+
+        _fixedUpdaters.NoteStarted(behaviour, started);
+        _updaters.NoteStarted(behaviour, started);
+        _lateUpdaters.NoteStarted(behaviour, started);
     }
 
     private void Deactivate(Behaviour behaviour, bool stopRoutines)
@@ -255,7 +277,7 @@ public sealed class Lifecycle
         }
 
         // A behaviour disabled before its Start goes back to Awake, so enabling it again still starts it.
-        behaviour.Stage = behaviour.HasStarted ? LifeStage.Disabled : LifeStage.Awake;
+        SetStage(behaviour, behaviour.HasStarted ? LifeStage.Disabled : LifeStage.Awake);
         Invoke(behaviour, static b => b.OnDisable(), "OnDisable");
     }
 
@@ -273,7 +295,7 @@ public sealed class Lifecycle
                     continue;
                 }
 
-                behaviour.Stage = LifeStage.Started;
+                SetStage(behaviour, LifeStage.Started);
                 Invoke(behaviour, static b => b.Start(), "Start");
             }
         }
@@ -303,9 +325,10 @@ public sealed class Lifecycle
         }
     }
 
-    private void RunPhase(List<Behaviour> list, PhaseMask phase)
+    private void RunPhase(PhaseList list)
     {
         // Behaviours made during Update start next frame, so they get no LateUpdate before Start.
+        var phase = list.Phase;
         if (phase != PhaseMask.LateUpdate)
         {
             FlushPending();
@@ -314,8 +337,7 @@ public sealed class Lifecycle
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = list[i];
-            if (behaviour.Stage != LifeStage.Started || behaviour.IsDestroyed)
+            if (list.StartedAt(i) is not { } behaviour)
             {
                 continue;
             }
@@ -412,7 +434,7 @@ public sealed class Lifecycle
             Invoke(behaviour, static b => b.OnDestroy(), "OnDestroy");
         }
 
-        behaviour.Stage = LifeStage.Destroyed;
+        SetStage(behaviour, LifeStage.Destroyed);
     }
 
     private void Broadcast(Action<Behaviour> callback, string name)

@@ -155,6 +155,71 @@ public class LifecycleTests
         Assert.Contains("good.Update", good.Log);
     }
 
+    [Fact]
+    public void Behaviours_keep_the_place_they_joined_in_through_disabling_enabling_and_others_leaving()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var all = "abcde".Select(label =>
+        {
+            var b = new GameObject(host.Runtime, label.ToString()).AddComponent<LoggingBehaviour>();
+            b.Label = label.ToString();
+            b.Log = log;
+            return b;
+        }).ToArray();
+        var (a, b, c, d, e) = (all[0], all[1], all[2], all[3], all[4]);
+        e.Enabled = false; // idle before its first frame, as a crowd's spare parts are
+        string[] Updates()
+        {
+            log.Clear();
+            host.RunFrame();
+            return log.Where(l => l.EndsWith(".Update")).Select(l => l[..1]).ToArray();
+        }
+
+        Assert.Equal(new[] { "a", "b", "c", "d" }, Updates());
+
+        b.Enabled = false;
+        EngineObject.Destroy(a.GameObject);
+        Assert.Equal(new[] { "a", "c", "d" }, Updates()); // the destroy comes at the frame's end
+        Assert.Equal(new[] { "c", "d" }, Updates());
+
+        // The places closed up: those that moved still hear of their own changes.
+        b.Enabled = true;
+        d.Enabled = false;
+        e.Enabled = true;
+        Assert.Equal(new[] { "b", "c", "e" }, Updates());
+        Assert.Contains("e.Start", log);
+        d.Enabled = true;
+        Assert.Equal(new[] { "b", "c", "d", "e" }, Updates());
+    }
+
+    [Fact]
+    public void Changes_an_update_makes_to_behaviours_later_in_the_phase_take_effect_in_that_phase()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var first = new GameObject(host.Runtime, "first").AddComponent<LoggingBehaviour>();
+        var back = new GameObject(host.Runtime, "back").AddComponent<LoggingBehaviour>();
+        var off = new GameObject(host.Runtime, "off").AddComponent<LoggingBehaviour>();
+        foreach (var (behaviour, label) in new[] { (first, "first"), (back, "back"), (off, "off") })
+        {
+            behaviour.Label = label;
+            behaviour.Log = log;
+        }
+
+        host.RunFrame();
+        back.Enabled = false;
+        first.OnUpdate = _ =>
+        {
+            back.Enabled = true;
+            off.Enabled = false;
+        };
+        log.Clear();
+        host.RunFrame();
+
+        Assert.Equal(new[] { "first.Update", "back.OnEnable", "off.OnDisable", "back.Update" }, log.Where(l => !l.Contains("Fixed") && !l.Contains("Late")).ToArray());
+    }
+
     private sealed class SiblingProbe : Behaviour
     {
         public Action<string?>? Seen { get; set; }

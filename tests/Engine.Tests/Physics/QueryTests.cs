@@ -112,6 +112,38 @@ public class QueryTests
     }
 
     [Fact]
+    public void Colliders_sharing_an_object_under_a_moving_parent_are_found_where_it_took_them_as_one_leaves_and_comes_back()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var holder = new GameObject(host.Runtime, "holder");
+        var box = Box(host.Runtime, "parts", Vector2.Zero, new Vector2(0.5f));
+        box.Transform.SetParent(holder.Transform);
+        var circle = box.GameObject.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.25f;
+        host.RunFrame();
+        var found = new Collider2D[4];
+        Collider2D[] At(float x) => found[..physics.OverlapPoint(new Vector2(x, 0f), All, found)].OrderBy(c => c.GetType().Name).ToArray();
+
+        // The holder is read between moves and the parts are not: a later move finds them dirty already.
+        holder.Transform.Position = new Vector3(2f, 0f, 0f);
+        _ = holder.Transform.Position;
+        holder.Transform.Position = new Vector3(4f, 0f, 0f);
+        Assert.Equal(new Collider2D[] { box, circle }, At(4f));
+        Assert.Empty(At(2f));
+
+        box.Enabled = false;
+        holder.Transform.Position = new Vector3(6f, 0f, 0f);
+        Assert.Equal(new Collider2D[] { circle }, At(6f));
+        host.RunFrame();
+        box.Enabled = true;
+        holder.Transform.Position = new Vector3(8f, 0f, 0f);
+        host.RunFrame();
+        Assert.Equal(new Collider2D[] { box, circle }, At(8f));
+        Assert.Empty(At(6f));
+    }
+
+    [Fact]
     public void Rays_start_inside_hit_at_zero_but_leaving_a_surface_or_grazing_an_edge_does_not()
     {
         using var host = new HeadlessHost();

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Tests.Objects;
 
 namespace Engine.Tests.Scenes;
 
@@ -169,11 +170,66 @@ public class SceneTests
         Assert.All(children, c => Assert.False(EngineObject.IsAlive(c)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_made_in_an_Awake_while_a_scene_builds_is_built_and_woken_once_like_any_other(bool fromTemplate)
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        host.Runtime.Scenes.Register("Level", _ =>
+        {
+            var spawner = new GameObject(host.Runtime, "Spawner").AddComponent<Spawner>();
+            spawner.Log = log;
+            spawner.Label = "spawner";
+            spawner.FromTemplate = fromTemplate;
+        });
+
+        host.Runtime.Scenes.LoadScene("Level");
+        host.RunFrames(2);
+
+        // The spawned object wakes inside the Awake that made it, as it does once frames run; both start on the next frame.
+        Assert.Equal(
+            new[] { "spawner.Awake", "spawned.Awake", "spawned.OnEnable", "spawner.OnEnable", "spawned.Start", "spawner.Start" },
+            log.Where(l => !l.Contains("Update")).ToArray());
+        Assert.Equal("Level", GameObject.Find("Spawned")!.Scene.Name);
+        Assert.Equal(2, log.Count(l => l.EndsWith(".Update")));
+    }
+
     [Fact]
     public void Unknown_scene_names_are_refused_at_once()
     {
         using var host = new HeadlessHost();
         Assert.Throws<ArgumentException>(() => host.Runtime.Scenes.LoadScene("Nowhere"));
+    }
+
+    /// <summary>Makes a child object with a behaviour of its own when it wakes, through a template or directly.</summary>
+    private sealed class Spawner : LoggingBehaviour
+    {
+        public bool FromTemplate { get; set; }
+
+        protected internal override void Awake()
+        {
+            base.Awake();
+            if (FromTemplate)
+            {
+                Runtime.Instantiate(new Template("Spawned", root => root.AddComponent<Spawned>()), Transform);
+            }
+            else
+            {
+                new GameObject(Runtime, "Spawned", Transform).AddComponent<Spawned>();
+            }
+        }
+    }
+
+    private sealed class Spawned : LoggingBehaviour
+    {
+        protected internal override void Awake()
+        {
+            Log = GetComponentInParent<Spawner>()!.Log;
+            Label = "spawned";
+            base.Awake();
+        }
     }
 
     private sealed class ReleaseInUpdate : Behaviour
