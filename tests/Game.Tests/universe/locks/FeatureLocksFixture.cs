@@ -85,9 +85,21 @@ public sealed class FeatureLocksFixture : IDisposable
         }
     }
 
-    public void Frames(int i_count) => Host.Host.RunFrames(i_count);
+    /// <summary>Runs frames, each ending once the lock file writes it handed to the worker are done, as on a disk that keeps up.</summary>
+    public void Frames(int i_count)
+    {
+        for (var i = 0; i < i_count; i++)
+        {
+            Host.Host.RunFrames(1);
+            Scene?.Locker.FinishSaveWrites();
+        }
+    }
 
-    public void RunUntil(string i_what, Func<bool> i_condition) => Host.Host.RunUntil(i_what, i_condition, 300);
+    public void RunUntil(string i_what, Func<bool> i_condition) => Host.Host.RunUntil(i_what, () =>
+    {
+        Scene?.Locker.FinishSaveWrites();
+        return i_condition();
+    }, 300);
 
     public void Send(MessageInfo.Type i_type, object? i_payload)
     {
