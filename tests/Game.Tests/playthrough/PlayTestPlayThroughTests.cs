@@ -1,9 +1,6 @@
 using System.Numerics;
-using System.Security.Cryptography;
 using Kestrune;
 using Kestrune.Editor;
-using Kestrune.EnergySystem;
-using Kestrune.FestiveEvents;
 using Kestrune.Levels;
 using Kestrune.LevelUI;
 using Kestrune.Simulation;
@@ -20,9 +17,6 @@ public sealed class PlayTestPlayThroughTests : IDisposable
 
     /// <summary>The floor painted under the empty level's entrance (2, 8) and exit (7, 8).</summary>
     private static readonly int[] s_floorColumns = [2, 3, 4, 5, 6, 7];
-
-    /// <summary>Where the level's start and end screenshots for sharing go: pictures, not the player's state.</summary>
-    private const string SHARING_IMAGES = "Images";
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-playtest-");
 
@@ -63,7 +57,7 @@ public sealed class PlayTestPlayThroughTests : IDisposable
         using var player = OpenLevelWithFloor("Dry Run");
         var metagame = Metagame.Instance!;
         var (stars, gold, saved) = (metagame.Stars, metagame.Gold, metagame.TotalGimbolsSaved);
-        var before = SavedPlayerState(player);
+        var before = SavedPlayerState.Of(player);
 
         player.Tap(EditorScreenBuilder.PLAY_TEST_BUTTON_NAME).WaitForScene(LevelScene.NAME);
         player.PlayLevel(LevelScript.None("play test"), 120f, i_bFastForward: true);
@@ -71,7 +65,7 @@ public sealed class PlayTestPlayThroughTests : IDisposable
         player.Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_editor, 30f).Wait(0.2f);
 
         Assert.Equal((stars, gold, saved), (metagame.Stars, metagame.Gold, metagame.TotalGimbolsSaved));
-        Assert.Equal(before, SavedPlayerState(player));
+        Assert.Equal(before, SavedPlayerState.Of(player));
     }
 
     /// <summary>The same win on a level of the game pays its stars and counts its saved creatures.</summary>
@@ -91,26 +85,6 @@ public sealed class PlayTestPlayThroughTests : IDisposable
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
-
-    /// <summary>
-    /// The player's saved files once every save already due is written (the energy bar's, at most one per
-    /// ten seconds, and the state's timed one): all the data folder holds but the log, the sharing
-    /// screenshots, the festive loading screens' pictures (written whenever they are painted) and the
-    /// editor's own level files.
-    /// </summary>
-    private static string[] SavedPlayerState(ScriptedPlayer i_player)
-    {
-        i_player.Wait(EnergySystemManager.m_kMinSecondsBetweenSaves + 1f).WaitUntil("the player state is saved", static () => !Metagame.Instance!.IsDirty);
-        Assert.True(Metagame.Instance!.FinishSaveWrites());
-        var levels = LevelEditorData.Instance?.LevelFolder;
-        var files = Directory.EnumerateFiles(i_player.DataFolder, "*", SearchOption.AllDirectories)
-            .Select(i_path => Path.GetRelativePath(i_player.DataFolder, i_path))
-            .Where(i_name => Path.GetExtension(i_name) != ".log" && !i_name.StartsWith(SHARING_IMAGES, StringComparison.Ordinal) && !i_name.StartsWith(FestiveEventSaveData.FESTIVE_EVENT_SAVE_FILE_SUBPATH, StringComparison.Ordinal))
-            .Where(i_name => levels is null || !Path.Combine(i_player.DataFolder, i_name).StartsWith(levels, StringComparison.Ordinal))
-            .Order(StringComparer.Ordinal)
-            .Select(i_name => i_name + " " + Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Path.Combine(i_player.DataFolder, i_name)))));
-        return files.ToArray();
-    }
 
     private static void AssertBackInTheEditor(string i_name)
     {

@@ -160,7 +160,8 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         BackButtonManager.Get?.RegisterListener(this);
         SetupXPFeaturesOnResultsPopup();
         m_perfectLevel?.SetActive(true);
-        m_piggyBankSequence?.GameObject.SetActive(PiggyBankFeatureManager.Get()?.GetCurrentPiggyBankTierSpec() is not null);
+        // The bank's sequence deposits the level's gold as it plays, so a play test does not show it.
+        m_piggyBankSequence?.GameObject.SetActive(LevelEnding.PayingPlayer is not null && PiggyBankFeatureManager.Get()?.GetCurrentPiggyBankTierSpec() is not null);
         m_leaveDelay = LEAVE_DELAY;
         DoSetUpRewardWheelAtResultsPopupStart(true);
         SendMessage(MessageInfo.Group.Game, MessageInfo.Type.HideTiles, 1.0f);
@@ -186,7 +187,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
     /// <summary>
     /// The experience pair of a challenge or mayhem level starts hidden. When the XP system is there,
     /// earns XP for such levels and gives the level's location some, the pair shows it and the earned
-    /// widget grants it while the bar fills.
+    /// widget grants it while the bar fills; a play test shows the same pair and grants nothing.
     /// </summary>
     public void SetupXPFeaturesOnResultsPopup()
     {
@@ -220,7 +221,10 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
 
         earned?.Show();
         bar?.Show();
-        earned?.GiveRewardToPlayer();
+        if (LevelEnding.PayingPlayer is not null)
+        {
+            earned?.GiveRewardToPlayer();
+        }
     }
 
     public void OnFirstContinuePressed()
@@ -342,12 +346,12 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         }
     }
 
-    /// <summary>A prize of saved creatures counts towards the all-time total; the wheel paid every prize when it stopped.</summary>
+    /// <summary>A prize of saved creatures counts towards the all-time total, outside a play test; the wheel paid every prize when it stopped.</summary>
     public void OnRewardWheelScenarioSequencePrizeClaimed(Reward? i_prize)
     {
         if (i_prize is not null && i_prize.GetRewardTypeOrUnknown() == ERewardType.Gimbols)
         {
-            Metagame.Instance?.AddGimbolsSaved((uint)Math.Max(i_prize.GetAmount(), 0));
+            LevelEnding.PayingPlayer?.AddGimbolsSaved((uint)Math.Max(i_prize.GetAmount(), 0));
         }
     }
 
@@ -428,10 +432,20 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         }
     }
 
+    /// <summary>
+    /// A play test's wheel spins on a copy of the player's wheel progress and without an applier or a
+    /// saver, the wheel's show-only way: it holds, grants and records nothing in the player state.
+    /// </summary>
     private void InitScenario(bool i_bFreeSpin, bool i_bManualBrakeStartRequired, bool i_bShowPlatformGimbols)
     {
         if (m_rewardWheelScenarioManager is not { } scenario || Metagame.Instance?.RewardWheelPlayerProgress is not { } progress)
         {
+            return;
+        }
+
+        if (LevelEnding.PayingPlayer is null)
+        {
+            scenario.Init(i_bFreeSpin, progress.CreateDeepCopy(), true, i_bManualBrakeStartRequired, i_bShowPlatformGimbols, null, null, new GubRewardWheelFacebookQuerier(), this);
             return;
         }
 

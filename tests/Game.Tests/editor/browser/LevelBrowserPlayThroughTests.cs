@@ -14,6 +14,15 @@ namespace Game.Tests.Editor.Browser;
 /// </summary>
 public sealed class LevelBrowserPlayThroughTests : IDisposable
 {
+    /// <summary>The player state's save slots ("metagame.dat", "metagame1.dat") and their index, written with them.</summary>
+    private const string PLAYER_STATE_FILE = "Metagame/metagame";
+    private const string CURRENT_SAVE_FILE = "Metagame/currentsave.dat";
+
+    /// <summary>The wheel's buttons: each container holds one button of this name.</summary>
+    private const string WHEEL_BUTTON_NAME = "Button";
+    private const string CLAIM_PRIZE_NAME = "ButtonContainerClaimPrize";
+    private const string FREE_RESPIN_NAME = "ButtonContainerFreeRespin";
+
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-browser-play-");
 
     [Fact]
@@ -103,6 +112,44 @@ public sealed class LevelBrowserPlayThroughTests : IDisposable
         Assert.True(ReleaseManager.Get!.DidPlayerWinLevel());
         Assert.Equal(before, (metagame.Stars, metagame.Gold, metagame.TotalGimbolsSaved, metagame.CurrentWorld, metagame.Level));
     }
+
+    /// <summary>
+    /// A world 3 level's results offer the reward wheel. Won as a play test from the browser, the designer
+    /// spins it, collects the prize, takes the free respin and collects again, and is back in the browser
+    /// with the player's saved files as the browser left them before the play: byte for byte but the
+    /// player state's own files, which keep the time played and the level's energy record, and in those
+    /// files the same holdings and the same wheel progress.
+    /// </summary>
+    [Fact]
+    public void A_level_won_as_a_play_test_from_the_browser_spins_the_wheel_and_leaves_the_saved_player_state_as_it_was()
+    {
+        using var player = BrowserFromUniverse.OpenBrowser(m_folder.FullName);
+        player.Press(Key.L).Tap(LevelEditorDevV3Scene.LOAD_RESET_BUTTON_NAME);
+        player.Tap(LevelEditorDevV3Scene.LOAD_WORLD_FIELD_NAME).Type("2").Tap(LevelEditorDevV3Scene.LOAD_LEVEL_FIELD_NAME).Type("2");
+        player.Tap(LevelEditorDevV3Scene.LOAD_LEVELS_BUTTON_NAME);
+        var before = SavedFilesButThePlayerState(player);
+        var metagame = Metagame.Instance!;
+        var holdings = Holdings(metagame);
+
+        player.Press(Key.P).WaitForScene(LevelScene.NAME);
+        player.PlayLevel(LevelScript.ForLevel("3-3"), 240f, i_bFastForward: true);
+        Assert.True(ReleaseManager.Get!.DidPlayerWinLevel());
+        player.WaitUntil("the results set the wheel up", static () => Engine.GameObject.FindObjectOfType<ResultsPopup>() is { IsShowingRewardWheel: true });
+        player.Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f);
+        player.Tap(WHEEL_BUTTON_NAME, CLAIM_PRIZE_NAME, 30f).Tap(WHEEL_BUTTON_NAME, FREE_RESPIN_NAME, 30f);
+        player.Tap(WHEEL_BUTTON_NAME, CLAIM_PRIZE_NAME, 30f).WaitForScene(BrowserFromUniverse.m_browser, 30f);
+
+        Assert.Equal(before, SavedFilesButThePlayerState(player));
+        Assert.Equal(holdings, Holdings(metagame));
+        Assert.Null(metagame.PendingRewardWheelPrize);
+    }
+
+    /// <summary>What a prize or a win could add to, and how often the wheel has been spun and what it last paid.</summary>
+    private static (int, int, int, int, int) Holdings(Metagame i_player) =>
+        (i_player.Gold, i_player.Stars, i_player.TotalGimbolsSaved, i_player.RewardWheelPlayerProgress!.GetNumTimesSpinnerUsed(), i_player.LatestRewardWheelSpinRewards?.Count ?? 0);
+
+    private static string[] SavedFilesButThePlayerState(ScriptedPlayer i_player) =>
+        [.. SavedPlayerState.Of(i_player).Where(static i_file => !i_file.StartsWith(PLAYER_STATE_FILE, StringComparison.Ordinal) && !i_file.StartsWith(CURRENT_SAVE_FILE, StringComparison.Ordinal))];
 
     public void Dispose() => m_folder.Delete(recursive: true);
 }

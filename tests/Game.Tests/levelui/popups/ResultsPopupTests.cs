@@ -312,6 +312,63 @@ public sealed class ResultsPopupTests
         Assert.Equal(shipped, XPSystemSaveData.Load().GetLifetimeXPPoints());
     }
 
+    /// <summary>
+    /// A challenge won as a play test shows its XP pair and spins its wheel to a prize as a player's win
+    /// does, but grants no XP, pays no prize and leaves the wheel's progress as it was; the player's own
+    /// win grants and pays both.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_play_tests_results_show_the_XP_and_the_wheel_but_grant_and_pay_nothing(bool i_bPlayTest)
+    {
+        using var stage = new Stage();
+        stage.Scene.Host.UseChallenge(new FakeBonusLevel());
+        if (i_bPlayTest)
+        {
+            stage.Scene.Host.UsePlayTest();
+        }
+
+        var xp = new FixtureXPSystem(0, 100, 250);
+        xp.LocationXP[EXPEarningLocationID.CompleteChallengeLevel] = 30;
+        xp.EnabledFeatures.Add(EXPSystemFeature.XPEarningForCompletingChallengeLevel);
+        RuntimeSlot<IXPSystemManager>.Set(stage.Runtime, xp);
+        var player = stage.Player;
+        var spins = player.RewardWheelPlayerProgress!.GetNumTimesSpinnerUsed();
+        var holdings = (player.Gold, player.Stars, player.TotalGimbolsSaved);
+
+        stage.Open(5);
+        Assert.True(stage.Popup.m_ChallengeLevelsXPEarnedWidget!.GameObject.ActiveSelf);
+        stage.Continue();
+        stage.RunUntil(ERewardWheelScenarioStage.WaitingForRewardToBeApplied);
+        Assert.NotNull(stage.Popup.m_rewardWheel!.Prize);
+        stage.Scenario.OnClaimPrizeButtonPressed();
+        stage.Scene.RunUntil("the scene change", () => stage.Scenes.Scenes.Count > 0, 1500);
+
+        Assert.Equal([i_bPlayTest ? SceneHelpers.Scene.LevelEditor : SceneHelpers.Scene.Tribes], stage.Scenes.Scenes);
+        Assert.Equal(spins + (i_bPlayTest ? 0 : 1), player.RewardWheelPlayerProgress!.GetNumTimesSpinnerUsed());
+        Assert.Equal(!i_bPlayTest, player.LatestRewardWheelSpinRewards is { Count: > 0 });
+        Assert.Equal(i_bPlayTest ? [] : [(EXPEarningLocationID.CompleteChallengeLevel, 30L)], xp.Grants);
+        Assert.Null(player.PendingRewardWheelPrize);
+        if (i_bPlayTest)
+        {
+            Assert.Equal(holdings, (player.Gold, player.Stars, player.TotalGimbolsSaved));
+        }
+    }
+
+    [Fact]
+    public void A_play_tests_claimed_prize_of_creatures_adds_nothing_to_the_all_time_saved_count()
+    {
+        using var stage = new Stage();
+        stage.Scene.Host.UsePlayTest();
+        var before = stage.Player.TotalGimbolsSaved;
+        stage.Open(5);
+
+        stage.Popup.OnRewardWheelScenarioSequencePrizeClaimed(new CorvaneShared.RewardSystem.Reward("Gimbols", 6, null, null));
+
+        Assert.Equal(before, stage.Player.TotalGimbolsSaved);
+    }
+
     /// <summary>A level's director, standing still (won unless a target is set), with the results built under a canvas and the bus, scenes and adverts recorded.</summary>
     private sealed class Stage : IDisposable
     {
