@@ -59,7 +59,7 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
         if (m_v1ApiManager is null && AuthClient is { } auth)
         {
             m_v1ApiManager = new KestruneHalcyraApiV1(auth);
-            m_v2ApiManager = new KestruneHalcyraApiV2(V2_MANAGER_NAME, m_v1ApiManager, auth.V2Server);
+            m_v2ApiManager = new KestruneHalcyraApiV2(V2_MANAGER_NAME, m_v1ApiManager, auth.V2Server, TimeSpan.FromMilliseconds(auth.TimeoutMilliseconds));
             m_v2ApiManager.RegisterApiCallback(ERequestType.V2_DownloadAllFeatureInfo, ObtainedFeatureInfo);
             OnHalcyraInitComplete += OnHalcyraInit;
             m_featureInfoCollection = new FeatureInfoCollection();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using CorvaneShared.RestApiUtils;
 using Engine;
 using Game.Tests.Backend.Halcyra;
@@ -59,18 +60,12 @@ public sealed class GameBackendHost : IDisposable
         Host.RunUntil("the backend client started", Manager.IsInitialised);
     }
 
-    /// <summary>A callback of the type that keeps what it is told, in order.</summary>
-    public List<(object? Request, object? Response, bool Success)> Listen(ERequestType i_type)
+    /// <summary>A callback of the type that keeps what it is told, in order; it is told on the request
+    /// thread while the test reads on the main thread, so the record is a concurrent one.</summary>
+    public ConcurrentQueue<(object? Request, object? Response, bool Success)> Listen(ERequestType i_type)
     {
-        var told = new List<(object?, object?, bool)>();
-        ApiEndpointReturnedCallback callback = (i_request, i_response, i_bSuccess) =>
-        {
-            lock (told)
-            {
-                told.Add((i_request, i_response, i_bSuccess));
-            }
-        };
-        Assert.True(Manager.RegisterApiCallback(i_type, callback));
+        var told = new ConcurrentQueue<(object?, object?, bool)>();
+        Assert.True(Manager.RegisterApiCallback(i_type, (ApiEndpointReturnedCallback)((i_request, i_response, i_bSuccess) => told.Enqueue((i_request, i_response, i_bSuccess)))));
         return told;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.RestApiUtils;
 using Game.Tests.Backend.Halcyra;
@@ -15,7 +16,7 @@ public class GimbolsHalcyraManagerTests
     public void A_first_start_creates_the_profile_with_the_application_key_then_runs_the_waiting_requests_in_order_signed_by_the_device()
     {
         using var game = new GameBackendHost();
-        List<(object? Request, object? Response, bool Success)> created = [], updated = [];
+        ConcurrentQueue<(object? Request, object? Response, bool Success)> created = new(), updated = new();
         game.Start(() =>
         {
             created = game.Listen(ERequestType.CreateProfile);
@@ -38,7 +39,7 @@ public class GimbolsHalcyraManagerTests
         var (_, response, bSuccess) = Assert.Single(created);
         Assert.True(((HalcyraAuth.RequestOutcome)response!).IsOutcome(HalcyraAuth.RequestErrorCode.CreateSuccess));
         Assert.False(bSuccess);
-        Assert.True(updated[0].Success);
+        Assert.True(Assert.Single(updated).Success);
         Assert.Equal(game.Player.CurrentWorld.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Backend.Profile(id)!.Kv["current_planet"]);
         Assert.Matches("^[0-9]{18}$", game.Backend.Profile(id)!.Kv["hcyProfile_utc_timestamp"]);
         Assert.True(game.Manager.IsHalcyraProfileAccessible());
@@ -56,8 +57,8 @@ public class GimbolsHalcyraManagerTests
         game.Manager.Load(true);
         var updated = game.Listen(ERequestType.UpdateProfile);
         game.Manager.UpdateProfile();
-        game.RunUntil("the update was told", () => updated.Count == 1);
-        Assert.True(updated[0].Success);
+        game.RunUntil("the update was told", () => !updated.IsEmpty);
+        Assert.True(Assert.Single(updated).Success);
     }
 
     [Fact]
@@ -65,12 +66,30 @@ public class GimbolsHalcyraManagerTests
     {
         using var game = new GameBackendHost(LocalBackendSeed.Read("""{"switches":[{"featureID":"TOURNAMENT_MODE","isEnabled":false}]}"""));
         game.Backend.Server.Map("GET", "/V2DownloadAllFeatureInfo", 500, "down");
-        var downloads = new List<bool>();
-        game.Start(() => game.Manager.RegisterApiCallback(ERequestType.V2_DownloadAllFeatureInfo, (ApiEndpointReturnedCallback)((_, _, i_bSuccess) => downloads.Add(i_bSuccess))));
-        game.RunUntil("the download failed", () => downloads.Count == 1);
+        var downloads = new ConcurrentQueue<(object? Request, object? Response, bool Success)>();
+        game.Start(() => downloads = game.Listen(ERequestType.V2_DownloadAllFeatureInfo));
+        game.RunUntil("the download failed", () => !downloads.IsEmpty);
 
-        Assert.False(downloads[0]);
+        Assert.False(Assert.Single(downloads).Success);
         Assert.True(game.Manager.IsFeatureEnabled(EFeatureID.TOURNAMENT_MODE));
+    }
+
+    [Fact]
+    public void A_switch_download_slower_than_the_default_time_out_arrives_within_the_configured_one()
+    {
+        // The host configures a minute: the unsigned API waits as long as the signed one, not the default ten seconds.
+        using var game = new GameBackendHost();
+        game.Backend.Server.Map("GET", "/V2DownloadAllFeatureInfo", async (_, i_response) =>
+        {
+            await Task.Delay(TimeSpan.FromSeconds(BackendSettings.DEFAULT_TIMEOUT_SECONDS + 1), game.Backend.Server.Closing);
+            await LocalBackendServer.WriteText(i_response, 200, """{"featureInfoList":[{"featureID":"TOURNAMENT_MODE","isEnabled":false}]}""");
+        });
+        var downloads = new ConcurrentQueue<(object? Request, object? Response, bool Success)>();
+        game.Start(() => downloads = game.Listen(ERequestType.V2_DownloadAllFeatureInfo));
+        game.RunUntil("the download was told", () => !downloads.IsEmpty);
+
+        Assert.True(Assert.Single(downloads).Success);
+        Assert.False(game.Manager.IsFeatureEnabled(EFeatureID.TOURNAMENT_MODE));
     }
 
     [Fact]
@@ -115,11 +134,11 @@ public class GimbolsHalcyraManagerTests
         game.RunUntil("a new profile was made", () => game.Player.HalcyraID!.Length > 0);
         var updated = game.Listen(ERequestType.UpdateProfile);
         game.Manager.UpdateProfile();
-        game.RunUntil("the update was told", () => updated.Count == 1);
+        game.RunUntil("the update was told", () => !updated.IsEmpty);
 
         Assert.NotEqual(firstID, game.Player.HalcyraID);
         Assert.Equal(game.Player.HalcyraKeyPair![0], game.Backend.Profile(game.Player.HalcyraID!)!.DeviceKey);
-        Assert.True(updated[0].Success);
+        Assert.True(Assert.Single(updated).Success);
     }
 
     [Fact]

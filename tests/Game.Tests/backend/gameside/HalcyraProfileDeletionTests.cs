@@ -102,10 +102,13 @@ public class HalcyraProfileDeletionTests
         Assert.True(LocalData(game).PreventAutoProfileCreation);
         Assert.True(Assert.Single(LocalData(game).ProfileDeletions!).Deleting);
 
-        var sent = game.Paths.Count;
+        var sent = game.Paths;
         game.Manager.CreateProfile();
-        game.Host.Host.RunFrames(5);
-        Assert.Equal(sent, game.Paths.Count);
+
+        // Requests run in order: once this one is sent, a creation scheduled before it would have been.
+        game.Manager.V2_HelloWorld();
+        game.RunUntil("the request after the creation was sent", () => game.Paths.Contains("GET /V2HelloWorld"));
+        Assert.Equal([.. sent, "GET /V2HelloWorld"], game.Paths);
         Assert.NotNull(game.Backend.Profile(id));
     }
 

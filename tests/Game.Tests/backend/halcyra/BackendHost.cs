@@ -38,7 +38,8 @@ public sealed class BackendHost : IDisposable
 
     public GameObject Root { get; }
 
-    private const int HANG_GUARD_SECONDS = 120;
+    /// <summary>How long a wait on work off the main thread may take before it counts as a hang.</summary>
+    public const int HANG_GUARD_SECONDS = 120;
 
     /// <summary>The loopback backend answers at once, but on a busy machine its thread may wait longer than
     /// the game's ten seconds; no test here is about the time-out.</summary>

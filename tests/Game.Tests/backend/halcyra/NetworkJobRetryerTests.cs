@@ -76,11 +76,11 @@ public class NetworkJobRetryerTests
         backend.StartManager(i_manager => i_manager.Handlers[16] = _ =>
         {
             Retryer(job, -1).DoJob();
-            bDone = true;
+            Volatile.Write(ref bDone, true);
         });
 
         backend.Manager.ScheduleNewJob(16);
-        backend.RunUntil("the retries ended", () => bDone);
+        backend.RunUntil("the retries ended", () => Volatile.Read(ref bDone));
 
         Assert.Equal(i_attempts, job.Attempts);
         Assert.True(job.GetOutcome().IsRetryError_FromMainThread());

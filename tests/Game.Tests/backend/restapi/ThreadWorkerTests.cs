@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using CorvaneShared.RestApiUtils;
+using Game.Tests.Backend.Halcyra;
 
 namespace Game.Tests.Backend.RestApi;
 
@@ -17,7 +18,8 @@ public class ThreadWorkerTests
                 worker.ScheduleNewJob(type, type * 10);
             }
 
-            Assert.True(SpinWait.SpinUntil(() => worker.Done.Count == 2 && worker.Reports.Count == 2, TimeSpan.FromSeconds(10)), "the jobs did not all run");
+            // Only a guard against a hang: on a loaded machine the worker's turns can be far apart.
+            Assert.True(SpinWait.SpinUntil(() => worker.Done.Count == 2 && worker.Reports.Count == 2, TimeSpan.FromSeconds(BackendHost.HANG_GUARD_SECONDS)), "the jobs did not all run");
         }
         finally
         {

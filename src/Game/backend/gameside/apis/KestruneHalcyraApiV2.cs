@@ -40,9 +40,11 @@ public sealed class KestruneHalcyraApiV2
     };
 
     /// <param name="i_baseAddress">The unsigned API's root.</param>
-    public KestruneHalcyraApiV2(string i_apiManagerID, KestruneHalcyraApiV1 i_v1, string i_baseAddress)
+    /// <param name="i_timeout">How long a request may take, as long as the signed API's client waits.</param>
+    public KestruneHalcyraApiV2(string i_apiManagerID, KestruneHalcyraApiV1 i_v1, string i_baseAddress, TimeSpan i_timeout)
     {
         m_apiManager = new ApiManager(i_apiManagerID);
+        m_apiManager.HttpSender.Timeout = i_timeout;
         m_v1Ref = i_v1;
         var root = i_baseAddress.TrimEnd('/');
         foreach (var (type, method, path, bRawText) in s_endpoints)
