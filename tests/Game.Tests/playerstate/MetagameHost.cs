@@ -58,10 +58,11 @@ public sealed class MetagameHost : IDisposable
         }
     }
 
-    /// <summary>Waits for the saves asked for so far and takes their reports now; false when one failed.</summary>
+    /// <summary>Waits for the saves asked for so far (the player's and every other file written off the frame) and takes their reports now; false when one of the player's failed.</summary>
     public bool FinishSaves()
     {
         Runtime.MakeCurrent();
+        DeviceStorageManager.Get()?.FinishWritesUnderWay();
         return Metagame.FinishSaveWrites();
     }
 
@@ -72,14 +73,18 @@ public sealed class MetagameHost : IDisposable
         return CopyOfSaveFolder();
     }
 
-    /// <summary>A new host holding the save files as they are on the disk at this moment, whatever is being written.</summary>
+    /// <summary>
+    /// A new host holding the save files as they are on the disk at this moment, whatever is being
+    /// written. A file being written is still its temporary copy, held open by the writer: a killed
+    /// program leaves it unfinished and the game never reads it, so it is not copied.
+    /// </summary>
     public MetagameHost CopyOfSaveFolder()
     {
         var next = new MetagameHost();
         Directory.CreateDirectory(next.SaveFolder);
         if (Directory.Exists(SaveFolder))
         {
-            foreach (var file in Directory.GetFiles(SaveFolder))
+            foreach (var file in Directory.GetFiles(SaveFolder).Where(static i_file => !i_file.EndsWith(".tmp", StringComparison.Ordinal)))
             {
                 File.Copy(file, Path.Combine(next.SaveFolder, Path.GetFileName(file)));
             }

@@ -1,6 +1,7 @@
 using CorvaneShared.ABTesting;
 using CorvaneShared.Analytics;
 using CorvaneShared.CloudSave;
+using CorvaneShared.DeviceStorage;
 using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.Content;
@@ -272,6 +273,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public string WrittenSaveFolder()
     {
         Runtime.MakeCurrent();
+        DeviceStorageManager.Get()?.FinishWritesUnderWay();
         Metagame.Instance?.FinishSaveWrites();
         return Path.Combine(Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder);
     }

@@ -117,10 +117,16 @@ public class DeviceStorageManager : TavrineBehaviour
 
         if (Array.Exists(i_opTypeArr, static i_op => i_op is EStorageOperationType.Write or EStorageOperationType.All))
         {
-            foreach (var finishWrites in m_writesToFinishOnBan.ToArray())
-            {
-                finishWrites();
-            }
+            FinishWritesUnderWay();
+        }
+    }
+
+    /// <summary>Waits for every write a storage user has under way off the frame, and takes their reports now.</summary>
+    public void FinishWritesUnderWay()
+    {
+        foreach (var finishWrites in m_writesToFinishOnBan.ToArray())
+        {
+            finishWrites();
         }
     }
 
