@@ -110,7 +110,8 @@ public class RendererBenchmark
         Cleanup();
     }
 
-    private void Cleanup()
+    /// <summary>Frees what <see cref="Setup"/> made and closes the window.</summary>
+    internal void Cleanup()
     {
         Raylib_cs.Raylib.UnloadTexture(_directAtlas);
         if (_directFont.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)

@@ -5,18 +5,25 @@ using RaylibFont = Raylib_cs.Font;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// A Raylib font and a glyph table read from it once, so drawing a character is one dictionary
-/// look-up and one quad (Raylib's own glyph search is a linear scan per character). A font whose
+/// A Raylib font and a glyph table read from it once, so drawing a character is one look-up (an
+/// array for ASCII, a dictionary beyond) and one quad (Raylib's own glyph search is a linear scan
+/// per character). A font whose
 /// glyphs were drawn on a worker keeps its atlas image until text first draws with it, so faces a
 /// screen does not use cost the window's first frames nothing.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
+    private const int AsciiCount = 128;
+
     private readonly Dictionary<int, Glyph> _glyphs = new();
+    // ASCII's glyphs as TryGetGlyph answers them, stand-ins included, so most text skips hashing.
+    private readonly Glyph[] _ascii = new Glyph[AsciiCount];
+    private readonly bool[] _asciiDrawn = new bool[AsciiCount];
     private readonly Dictionary<int, float> _advances;
     private readonly float _ascent;
     private readonly bool _ownsFont;
-    private readonly Glyph _fallback;
+    // Stands for a missing glyph: the '?' when the font has one, else an empty glyph half the size wide.
+    private readonly Glyph _standIn;
     private readonly bool _hasFallback;
     private RaylibFont _font;
     private Image? _pendingAtlas;
@@ -54,7 +61,16 @@ internal sealed unsafe class FontAtlas : IDisposable
                 advance);
         }
 
-        _hasFallback = _glyphs.TryGetValue('?', out _fallback);
+        _hasFallback = _glyphs.TryGetValue('?', out _standIn);
+        if (!_hasFallback)
+        {
+            _standIn = new Glyph(default, default, 0f, 0f, BaseSize * 0.5f);
+        }
+
+        for (var codepoint = 0; codepoint < AsciiCount; codepoint++)
+        {
+            _asciiDrawn[codepoint] = TryGetGlyphSlowly(codepoint, out _ascii[codepoint]);
+        }
 
         // The face's metrics are read here too, so a font built on a worker leaves the main thread nothing to read.
         _advances = new Dictionary<int, float>(_glyphs.Count);
@@ -88,23 +104,25 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The font of glyphs drawn into this atlas image, its texture left until first drawn; owns both.</summary>
     public static FontAtlas FromAtlasImage(RaylibFont font, Image atlas) => new(font, atlas);
 
+    /// <summary>The glyph to draw for a code point, the '?' standing in for one the font lacks; false
+    /// when there is nothing to draw. Either way <paramref name="glyph"/>'s advance is the one this
+    /// atlas's faces lay the code point out with.</summary>
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
-        if (_glyphs.TryGetValue(codepoint, out glyph))
+        if ((uint)codepoint < AsciiCount)
         {
-            return true;
+            glyph = _ascii[codepoint];
+            return _asciiDrawn[codepoint];
         }
 
-        glyph = _fallback;
-        return _hasFallback;
+        return TryGetGlyphSlowly(codepoint, out glyph);
     }
 
     /// <summary>The metrics the engine lays text out with: the advances Raylib draws with, a line
     /// as tall as the size the font was rasterised at, and the baseline of a capital letter.</summary>
     public FontFace CreateFace(string name, FontStyle style)
     {
-        var defaultAdvance = _hasFallback ? _fallback.Advance : BaseSize * 0.5f;
-        return new FontFace(name, style, BaseSize, BaseSize, _ascent, _advances, defaultAdvance) { BackendHandle = this };
+        return new FontFace(name, style, BaseSize, BaseSize, _ascent, _advances, _standIn.Advance) { BackendHandle = this };
     }
 
     public void Dispose()
@@ -123,6 +141,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         _font = default;
+    }
+
+    private bool TryGetGlyphSlowly(int codepoint, out Glyph glyph)
+    {
+        if (_glyphs.TryGetValue(codepoint, out glyph))
+        {
+            return true;
+        }
+
+        glyph = _standIn;
+        return _hasFallback;
     }
 
     /// <summary>A capital H sits on the baseline, so its bottom edge is the ascent.</summary>

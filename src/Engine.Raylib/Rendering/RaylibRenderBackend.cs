@@ -214,8 +214,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
 
         // A face this backend did not load (fixed-width metrics) still draws, with the built-in
-        // glyphs placed by that face's advances, so drawn text matches its layout.
-        var atlas = face.BackendHandle as FontAtlas ?? _defaultAtlas;
+        // glyphs placed by that face's advances, so drawn text matches its layout. A face of its own
+        // atlas lays out with the glyphs' advances, so one look-up serves both.
+        var ownAtlas = face.BackendHandle as FontAtlas;
+        var atlas = ownAtlas ?? _defaultAtlas;
         var scale = size / atlas.BaseSize;
         var c = color.ToRgba32();
         Rlgl.SetTexture(atlas.TextureId);
@@ -225,14 +227,24 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         var i = 0;
         while (i < text.Length)
         {
-            if (Rune.DecodeFromUtf16(text[i..], out var rune, out var consumed) != System.Buffers.OperationStatus.Done)
+            int codepoint = text[i];
+            if (char.IsSurrogate(text[i]))
             {
-                rune = Rune.ReplacementChar;
+                if (Rune.DecodeFromUtf16(text[i..], out var rune, out var consumed) != System.Buffers.OperationStatus.Done)
+                {
+                    rune = Rune.ReplacementChar;
+                }
+
+                codepoint = rune.Value;
+                i += Math.Max(1, consumed);
+            }
+            else
+            {
+                i++;
             }
 
-            i += Math.Max(1, consumed);
-            var codepoint = rune.Value;
-            if (codepoint is not (' ' or '\t' or '\n' or '\r') && atlas.TryGetGlyph(codepoint, out var glyph))
+            var drawn = atlas.TryGetGlyph(codepoint, out var glyph);
+            if (drawn && codepoint is not (' ' or '\t' or '\n' or '\r'))
             {
                 var x0 = penX + (glyph.OffsetX * scale);
                 var y0 = topLeft.Y + (glyph.OffsetY * scale);
@@ -249,7 +261,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 Rlgl.Vertex2f(x1, y0);
             }
 
-            penX += face.GetAdvance(codepoint, size);
+            penX += ownAtlas is null ? face.GetAdvance(codepoint, size) : glyph.Advance * scale;
         }
 
         RlglState.End();
