@@ -45,17 +45,12 @@ public static class EditorGameLevelsBuilder
         var panel = i_editor.GameObject.AddComponent<EditorLoadFromGamePanel>();
         panel.m_editor = i_editor;
         panel.m_options = i_options;
-        var root = new GameObject(i_layer.GameObject.Runtime, LOAD_FROM_GAME_POPUP_NAME, i_layer.Transform);
-        var frame = PopupFrame.Build(root, true, i_window =>
+        panel.m_loadFromGamePopup = EditorPopupParts.TitledPopup(i_layer, LOAD_FROM_GAME_POPUP_NAME, TITLE_STRING_ID, panel.OnCloseLoadFromGame, i_window =>
         {
             panel.m_loadFromGameWorld = EditorPropertyPanelsBuilder.Slider(i_window, WORLD_SLIDER_NAME, WORLD_STRING_ID, true, panel.OnChangedLoadFromGameWorld);
             panel.m_loadFromGameLevel = EditorPropertyPanelsBuilder.Slider(i_window, LEVEL_SLIDER_NAME, LEVEL_STRING_ID, true, panel.OnChangedLoadFromGameLevel);
             MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), LOAD_BUTTON_NAME, LOAD_STRING_ID, true, panel.OnLoadFromGamePressed);
         });
-        frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
-        frame.CloseButton!.OnClick += panel.OnCloseLoadFromGame;
-        panel.m_loadFromGamePopup = root;
-        root.SetActive(false);
         return panel;
     }
 

@@ -40,8 +40,7 @@ public static class EditorScreenshotToolBuilder
         var tool = i_editor.GameObject.AddComponent<EditorScreenshotTool>();
         tool.m_editor = i_editor;
         tool.m_options = i_options;
-        var root = new GameObject(i_layer.GameObject.Runtime, POPUP_NAME, i_layer.Transform);
-        var frame = PopupFrame.Build(root, true, i_window =>
+        tool.m_screentshotToolPopup = EditorPopupParts.TitledPopup(i_layer, POPUP_NAME, TITLE_STRING_ID, tool.OnCloseScreenshotTool, i_window =>
         {
             EditorPropertyPanelsBuilder.Caption(i_window, WORLDS_STRING_ID);
             var worlds = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
@@ -63,10 +62,6 @@ public static class EditorScreenshotToolBuilder
             i_editor.m_goSST = MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), GO_BUTTON_NAME, GO_STRING_ID, true, tool.OnPressedGoSST);
             i_editor.m_goSST.Interactable = false;
         });
-        frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
-        frame.CloseButton!.OnClick += tool.OnCloseScreenshotTool;
-        tool.m_screentshotToolPopup = root;
-        root.SetActive(false);
         return tool;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared.Localisation;
 using Engine;
 using Engine.UI;
 using Kestrune.UI;
@@ -13,6 +14,17 @@ public static class EditorPopupParts
 {
     /// <summary>The space between a row's buttons, unless a row asks for another.</summary>
     public const float ROW_SPACING = UiTheme.SPACING / 2f;
+
+    /// <summary>A framed popup on the layer with its localised title and close button, built hidden; its root.</summary>
+    public static GameObject TitledPopup(RectTransform i_layer, string i_name, string i_titleTerm, Action i_onClose, Action<RectTransform> i_buildBody)
+    {
+        var root = new GameObject(i_layer.GameObject.Runtime, i_name, i_layer.Transform);
+        var frame = PopupFrame.Build(root, true, i_buildBody);
+        frame.Title.GameObject.AddComponent<LocaliseText>().Term = i_titleTerm;
+        frame.CloseButton!.OnClick += i_onClose;
+        root.SetActive(false);
+        return root;
+    }
 
     /// <summary>
     /// A masked scrolling column whose content grows with its boxes, each laid under the last; a caller that

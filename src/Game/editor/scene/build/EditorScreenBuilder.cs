@@ -247,8 +247,7 @@ public static class EditorScreenBuilder
 
     private static void NewLevelPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorNewLevelPopup i_popup)
     {
-        var root = new GameObject(i_layer.GameObject.Runtime, NEW_LEVEL_POPUP_NAME, i_layer.Transform);
-        var frame = PopupFrame.Build(root, true, i_window =>
+        i_editor.m_newLevelPopup = EditorPopupParts.TitledPopup(i_layer, NEW_LEVEL_POPUP_NAME, NEW_LEVEL_TITLE_STRING_ID, i_popup.OnCloseNewPopup, i_window =>
         {
             i_editor.m_levelName = NameField(i_window, i_popup);
             i_popup.m_nameRefused = EditorLevelFilesBuilder.RefusedNameLine(i_window);
@@ -256,16 +255,11 @@ public static class EditorScreenBuilder
             i_editor.m_letsGoButton = MessageBoxBuilder.AddButton(row, LETS_GO_BUTTON_NAME, LETS_GO_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
             i_editor.m_saveButton = MessageBoxBuilder.AddButton(row, SAVE_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
         });
-        frame.Title.GameObject.AddComponent<LocaliseText>().Term = NEW_LEVEL_TITLE_STRING_ID;
-        frame.CloseButton!.OnClick += i_popup.OnCloseNewPopup;
-        i_editor.m_newLevelPopup = root;
-        root.SetActive(false);
     }
 
     private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup, EditorNewLevelPopup i_namePopup, OptionsOpeners i_open)
     {
-        var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
-        var frame = PopupFrame.Build(root, true, i_window =>
+        i_editor.m_optionsPopup = EditorPopupParts.TitledPopup(i_layer, OPTIONS_POPUP_NAME, OPTIONS_TITLE_STRING_ID, i_popup.OnCloseOptions, i_window =>
         {
             var saving = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);
             MessageBoxBuilder.AddButton(saving, SAVE_LEVEL_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnSaveLevelPressed);
@@ -279,10 +273,6 @@ public static class EditorScreenBuilder
             MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });
-        frame.Title.GameObject.AddComponent<LocaliseText>().Term = OPTIONS_TITLE_STRING_ID;
-        frame.CloseButton!.OnClick += i_popup.OnCloseOptions;
-        i_editor.m_optionsPopup = root;
-        root.SetActive(false);
     }
 
     /// <summary>The level's name: typing holds the buttons, and the end of typing decides whether they can be pressed.</summary>
