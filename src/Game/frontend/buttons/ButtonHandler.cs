@@ -1,6 +1,8 @@
+using System.Collections;
 using CorvaneShared;
 using CorvaneShared.Analytics;
 using CorvaneShared.Localisation;
+using CorvaneShared.Support;
 using CorvaneShared.Transparency;
 using CorvaneShared.Utils;
 using Engine;
@@ -13,11 +15,28 @@ namespace Kestrune.FrontEnd;
 
 /// <summary>
 /// The actions the scenes bind their plain buttons to: scene changes, settings toggles, level controls,
-/// links and support. A scene may hold several. Most presses are reported as an interface event.
+/// links and support, and the privacy notice's acceptance. A scene may hold several. Most presses are
+/// reported as an interface event.
 /// </summary>
-public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListener
+public class ButtonHandler : TavrineBehaviour, ITransparencyPopupListener
 {
     public const string EVENT_KILL_ALL_GIMBOLS = "EventId_KillAllGimbols";
+    public const string FIRST_CONTACT_AD_TRACKING_RULE = "FirstContactAdTracking";
+
+    /// <summary>
+    /// The buttons that leave the game for a page, a mail or the support FAQ wait this long behind the
+    /// options' input shield first, so a second tap cannot land on the scene while the page opens.
+    /// </summary>
+    public const float CLICK_DELAY_SECONDS = 0.5f;
+
+    public const string LEGAL_LINK_ID = "LEGAL";
+    public const string POLICY_LINK_ID = "POLICY";
+    public const string FEEDBACK_LINK_ID = "FEEDBACK";
+
+    /// <summary>Where the feedback form's address takes the device model.</summary>
+    public const string FEEDBACK_DEVICE_PLACEHOLDER = "{0}";
+
+    internal const string LOG_COMPONENT = "Kestrune.FrontEnd.ButtonHandler";
 
     private const string UI_ACTION_CLICK = "CLICK";
     private const string UI_TYPE_BUTTON = "BUTTON";
@@ -27,6 +46,12 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
     private const uint DEV_ENERGY_SET = 15;
     private const int DEV_UNLIMITED_ENERGY_SECONDS = 240;
     private const string DEV_UNLIMITED_ENERGY_SOURCE = "CheatsManager";
+
+    /// <summary>The options scene's driver, found on first need and then kept.</summary>
+    private OptionsManager? m_optionsManager;
+
+    /// <summary>Opens the odds page; set in the scene, else looked up there.</summary>
+    public HelpshiftFAQOpener? m_helpshiftFAQ;
 
     public delegate void ButtonPressedAction();
 
@@ -92,6 +117,66 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
 
     public void OnGoToNextLanguagePressed() => Wordvane.Get()?.GoToNextLanguage();
 
+    public void OnPressedSupport()
+    {
+        StartRoutine(ButtonClickDelay(LaunchHelpshiftSupport));
+        ButtonAnalyticEvent("SUPPORT", string.Empty);
+    }
+
+    public void OnPressedLegal()
+    {
+        StartRoutine(ButtonClickDelay(() => OpenLink(LEGAL_LINK_ID)));
+        ButtonAnalyticEvent("LEGAL", string.Empty);
+    }
+
+    public void OnPressedPolicy()
+    {
+        StartRoutine(ButtonClickDelay(() => OpenLink(POLICY_LINK_ID)));
+        ButtonAnalyticEvent("POLICY", string.Empty);
+    }
+
+    public void OnPressedOdds() => StartRoutine(ButtonClickDelay(OpenOddsPage));
+
+    /// <summary>The privacy notice's own link: the policy page, at once.</summary>
+    public void OnPressedGDPR()
+    {
+        OpenLink(POLICY_LINK_ID);
+        ButtonAnalyticEvent("READ_GDPR", string.Empty);
+    }
+
+    /// <summary>Opens the feedback form, which learns the device model from its address, when asked; reported either way.</summary>
+    public void OnFeedbackPressed(bool i_bDisplayFeedbackForm)
+    {
+        if (i_bDisplayFeedbackForm)
+        {
+            var model = CorvaneShared.Utils.HelperUtils.RemoveIllegal(Runtime.PlatformInfo.DeviceModel);
+            OpenPage(ExternalLinkStructure.GetURL(FEEDBACK_LINK_ID).Replace(FEEDBACK_DEVICE_PLACEHOLDER, model, StringComparison.Ordinal));
+        }
+
+        ButtonAnalyticEvent("FEEDBACK", string.Empty);
+    }
+
+    /// <summary>
+    /// Keeps the acceptance; where the device asks for tracking consent (and the rules want it asked
+    /// now), the next scene waits for that prompt's end, otherwise it follows in the same press.
+    /// </summary>
+    public void OnPressedAcceptGDPR()
+    {
+        ButtonAnalyticEvent("ACCEPT_GDPR", string.Empty);
+        var managers = Game.Get?.Managers;
+        managers?.GDPR.Accepted();
+
+        var consent = ITransparencyManager.Get;
+        if (consent.IsTransparencyFeatureAvailable() && (managers is null || managers.Rules.CheckRule(FIRST_CONTACT_AD_TRACKING_RULE)))
+        {
+            consent.Init(this);
+        }
+        else
+        {
+            GoToNextSceneAfterGDPR();
+        }
+    }
+
     public void OnPressedGotoLevel() => SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.PressedGoToLevel, NO_PAYLOAD);
 
     /// <summary>The director asks to confirm, and goes back to its pause screen if the player cancels, because of the "Pause" text.</summary>
@@ -137,6 +222,38 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
         }
     }
 
+    public virtual void OnTransparencyPopupFinished() => GoToNextSceneAfterGDPR();
+
+    /// <summary>
+    /// The ad services may start now. Then the narrative when the onboarding wants it, the level for a
+    /// player who has not played the first tutorial level (or a direct-to-level onboarding), else the universe.
+    /// </summary>
+    public void GoToNextSceneAfterGDPR()
+    {
+        var managers = Game.Get?.Managers;
+        managers?.Ads.InitAllUninitialisedAdServices();
+
+        var ftue = managers?.FTUE;
+        SceneHelpers.Scene next;
+        if (ftue?.DoWeNeedToShowFTUENarrative() == true)
+        {
+            next = SceneHelpers.Scene.NarrativeScene;
+        }
+        else if ((Metagame.Instance?.FTUELevel ?? FTUE_Level.FTUE_Stage_00) == FTUE_Level.FTUE_Stage_00 || ftue?.GetDirectToLevelFTUE() == true)
+        {
+            next = SceneHelpers.Scene.Level;
+        }
+        else
+        {
+            next = SceneHelpers.Scene.Universe;
+        }
+
+        Game.TriggerNextScene(next, 0f);
+    }
+
+    /// <summary>Where no mail program takes the support mail, the options scene shows the address instead.</summary>
+    public void LaunchHelpshiftSupport() => SupportRequest.Launch(Runtime, i_address => CheckOptionsManager()?.ShowSupportAddress(i_address));
+
     /// <summary>Joins every group so any message can be addressed from here, but never listens: a handler only sends.</summary>
     protected override void Awake()
     {
@@ -167,6 +284,42 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
         SendMessage(i_group, i_type, NO_PAYLOAD);
         ButtonAnalyticEvent(i_analyticsName, string.Empty);
     }
+
+    /// <summary>
+    /// Shows the options' input shield, waits, hides it and runs the press. Each press runs its own
+    /// wait, so two quick presses each run once, and the shield drops when the first wait ends. Without
+    /// an options scene the press does nothing.
+    /// </summary>
+    private IEnumerator ButtonClickDelay(Action i_callback)
+    {
+        if (CheckOptionsManager() is not { } options)
+        {
+            yield break;
+        }
+
+        options.SetInputShield(true);
+        yield return new WaitForSeconds(CLICK_DELAY_SECONDS);
+        options.SetInputShield(false);
+        i_callback();
+    }
+
+    private OptionsManager? CheckOptionsManager() => m_optionsManager ??= GameObject.FindObjectOfType<OptionsManager>();
+
+    private void OpenOddsPage()
+    {
+        if (m_helpshiftFAQ is null)
+        {
+            Runtime.Log.ForComponent(LOG_COMPONENT).Error("ButtonHandler : HelpshiftFAQOpener reference not set");
+            m_helpshiftFAQ = GameObject.FindObjectOfType<HelpshiftFAQOpener>();
+        }
+
+        m_helpshiftFAQ?.OpenSpecificHelp();
+    }
+
+    private void OpenLink(string i_linkID) => OpenPage(ExternalLinkStructure.GetURL(i_linkID));
+
+    /// <summary>The scene handler opens it; it takes web pages and plain mail links only.</summary>
+    private void OpenPage(string i_url) => SendMessage(MessageInfo.Group.SceneHandler, MessageInfo.Type.OpenExteralPage, i_url);
 
     /// <summary>One runtime's help-button listeners. A field-like event swaps its list atomically, so adding and removing need no lock.</summary>
     private sealed class HelpButtonListeners
