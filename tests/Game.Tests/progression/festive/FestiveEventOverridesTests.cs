@@ -25,7 +25,7 @@ public sealed class FestiveEventOverridesTests
             Tier(1, (ERewardType.Coins, 50)));
         i_host.AddBundle("snow", ("Textures/tree.xml", FestiveHost.Picture(4)));
         var manager = i_host.Start(FestiveHost.Event("Winter", DECEMBER, TWELFTH_NIGHT, "snow", $"<ChestRewards>{i_chests}</ChestRewards>"));
-        manager.ChestData = chests;
+        manager.ChestOverrides.ChestData = chests;
         i_host.Apply();
         return chests;
     }

@@ -7,7 +7,6 @@ using Engine.Content;
 using Engine.Logging;
 using Engine.Rendering;
 using Kestrune.Deeplinks;
-using Kestrune.Tribes;
 
 namespace Kestrune.FestiveEvents;
 
@@ -18,7 +17,7 @@ namespace Kestrune.FestiveEvents;
 /// music in place, and from then on answers asset requests with the running events' replacements,
 /// latest start first. A reload after a cloud save reads the file again and applies the events anew.
 /// </summary>
-public sealed partial class FestiveEventsManager : Behaviour, IFestiveEventsManager, IDeviceStorageUser, ICalendarEventsManager
+public sealed class FestiveEventsManager : Behaviour, IFestiveEventsManager, IDeviceStorageUser, ICalendarEventsManager
 {
     public const string m_kConfigFile = "festiveeventsstructure.bytes";
     public const string m_kStorageUserID = "FestiveEventsManager";
@@ -30,22 +29,24 @@ public sealed partial class FestiveEventsManager : Behaviour, IFestiveEventsMana
     private List<EventData> m_orderedCurrentEvents = new();
     private bool m_initialized;
     private bool m_completedDownload;
-    private IBonusRewardData? m_chestData;
+    private readonly FestiveMusicOverrides m_music;
+
+    public FestiveEventsManager()
+    {
+        ChestOverrides = new FestiveChestOverrides(this);
+        m_music = new FestiveMusicOverrides(this);
+    }
 
     /// <summary>The manager of the current runtime; none before it is created.</summary>
     public static FestiveEventsManager? Get => RuntimeSlot<FestiveEventsManager>.Current;
 
-    /// <summary>The season chests the events refill; the running game's unless set.</summary>
-    public IBonusRewardData ChestData
-    {
-        get => m_chestData ?? IBonusRewardData.Get;
-        set => m_chestData = value;
-    }
+    /// <summary>What the running events do to the season chests when they are applied.</summary>
+    public FestiveChestOverrides ChestOverrides { get; }
 
     /// <summary>The events were applied: the running set is fixed and asset requests are answered.</summary>
     public bool IsInitialised => m_initialized;
 
-    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+    internal ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
     public string GetID() => m_kStorageUserID;
 
@@ -208,8 +209,8 @@ public sealed partial class FestiveEventsManager : Behaviour, IFestiveEventsMana
             StartRoutine(StoreNewEvents(saved));
         }
 
-        ApplyChestOverrides();
-        StartRoutine(ApplyMusicOverrides());
+        ChestOverrides.Apply(m_currentEvents.Values);
+        StartRoutine(m_music.Apply());
     }
 
     private IEnumerator StoreNewEvents(FestiveEventSaveData i_saved)

@@ -12,7 +12,7 @@ namespace Kestrune.AutomatedUniverseItemConfiguration;
 /// until their targets pay for every task of the planet. Every draw comes from a generator seeded from the
 /// planet index, so the same data always builds the same set.
 /// </summary>
-public sealed partial class AutomatedUniverseItemConfigManager
+public sealed class AutomatedLevelSetGenerator
 {
     public const int SEED_PER_UNIVERSE_ITEM = 1_000_000;
     public const int SEED_STEP_PER_ATTEMPT = 100;
@@ -23,6 +23,15 @@ public sealed partial class AutomatedUniverseItemConfigManager
     public const int MIN_ATTEMPTS_WITHOUT_PROGRESS = 100;
 
     private const double REAL_DRAW_RANGE = 4294967296.0;
+
+    private readonly AutomatedUniverseItemConfigManager m_manager;
+    private readonly BaseLevelSelector m_selector;
+
+    public AutomatedLevelSetGenerator(AutomatedUniverseItemConfigManager i_manager, BaseLevelSelector i_selector)
+    {
+        m_manager = i_manager;
+        m_selector = i_selector;
+    }
 
     /// <summary>
     /// The planet's generated configuration; none when it is not an automated planet. When no level of its
@@ -39,15 +48,15 @@ public sealed partial class AutomatedUniverseItemConfigManager
 
         if (LevelData.Instance is not { } levels || LevelGimbolsData.Instance is not { } gimbols)
         {
-            Log.Warning($"Planet {i_universeItemID} cannot be generated without the level and creature-count tables; it keeps its own level set");
+            m_manager.Log.Warning($"Planet {i_universeItemID} cannot be generated without the level and creature-count tables; it keeps its own level set");
             return AutomatedUniverseItemConfig.Failed(i_universeItemID);
         }
 
         var builtSet = new LevelSetData { m_id = (ushort)levels.GetNumLevelSets(), m_levels = new() };
         var rows = new LevelGimbolsDataCollection();
         var pointers = new OrigLevelRefPointerCollection();
-        SanitiseThisLevelSetRange(universe.GetPlanetInfo_AutomatedLevelsMinSetID(i_universeItemID), universe.GetPlanetInfo_AutomatedLevelsMaxSetID(i_universeItemID), out var lo, out var hi);
-        var total = FindTotalNumLevelsWithinThisLevelSetRange(lo, hi);
+        BaseLevelSelector.SanitiseThisLevelSetRange(universe.GetPlanetInfo_AutomatedLevelsMinSetID(i_universeItemID), universe.GetPlanetInfo_AutomatedLevelsMaxSetID(i_universeItemID), out var lo, out var hi);
+        var total = BaseLevelSelector.FindTotalNumLevelsWithinThisLevelSetRange(lo, hi);
         var banned = new HashSet<int>();
         var chances = new LevelChances(
             universe.GetPlanetInfo_AutomatedLevelsPercChanceOfHorizontalFlip(i_universeItemID),
@@ -62,13 +71,13 @@ public sealed partial class AutomatedUniverseItemConfigManager
         for (var attemptsWithoutProgress = 0; sum < needed; seed = unchecked(seed + SEED_STEP_PER_ATTEMPT))
         {
             var rng = new RandomGenerator(seed);
-            var found = SelectABaseLevelSetAndLevelFromALevelSetRange(rng, lo, hi, out var baseSetID, out var baseLevelID, out var baseRow, true, total, banned, true);
+            var found = m_selector.SelectABaseLevelSetAndLevelFromALevelSetRange(rng, lo, hi, out var baseSetID, out var baseLevelID, out var baseRow, true, total, banned, true);
             var flip = DrawReal(rng) < chances.Flip;
             var keys = DrawReal(rng) < chances.Keys;
             var portals = DrawReal(rng) < chances.Portals;
             if (!found || baseRow is null || baseSetID < 0 || baseLevelID < 0)
             {
-                Log.Warning($"Planet {i_universeItemID} found no level to copy in level sets {lo} to {hi}; it keeps its own level set");
+                m_manager.Log.Warning($"Planet {i_universeItemID} found no level to copy in level sets {lo} to {hi}; it keeps its own level set");
                 return AutomatedUniverseItemConfig.Failed(i_universeItemID);
             }
 
@@ -87,7 +96,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
             sum += entry.m_target;
             if (attemptsWithoutProgress >= maxAttemptsWithoutProgress)
             {
-                Log.Warning($"Planet {i_universeItemID}: {attemptsWithoutProgress} levels in a row added no creatures to save towards {needed}; it keeps its own level set");
+                m_manager.Log.Warning($"Planet {i_universeItemID}: {attemptsWithoutProgress} levels in a row added no creatures to save towards {needed}; it keeps its own level set");
                 return AutomatedUniverseItemConfig.Failed(i_universeItemID);
             }
         }
@@ -138,14 +147,14 @@ public sealed partial class AutomatedUniverseItemConfigManager
             divisors.Add(i_numExits);
         }
 
-        if (!PerformMultipleOfCheck(count, divisors))
+        if (!MultipleOfSearch.PerformMultipleOfCheck(count, divisors))
         {
-            var next = FindNextMultipleOf(divisors, count, MAX_OVERRIDE_INITIAL_GIMBOLS, out var bNext);
+            var next = MultipleOfSearch.FindNextMultipleOf(divisors, count, MAX_OVERRIDE_INITIAL_GIMBOLS, out var bNext);
             if (bNext)
             {
                 count = Math.Max(next, MIN_OVERRIDE_INITIAL_GIMBOLS);
             }
-            else if (FindPreviousMultipleOf(divisors, count, MIN_OVERRIDE_INITIAL_GIMBOLS, out var bPrevious) is var previous && bPrevious)
+            else if (MultipleOfSearch.FindPreviousMultipleOf(divisors, count, MIN_OVERRIDE_INITIAL_GIMBOLS, out var bPrevious) is var previous && bPrevious)
             {
                 count = Math.Max(previous, MIN_OVERRIDE_INITIAL_GIMBOLS);
             }
@@ -153,18 +162,18 @@ public sealed partial class AutomatedUniverseItemConfigManager
 
         // A base row that releases nobody has no share to scale, so its target falls to the floor of 5.
         var target = i_ioEntry.m_initialGimbols == 0 ? 0 : (int)MathF.Ceiling((float)i_ioEntry.m_target / i_ioEntry.m_initialGimbols * count);
-        if (i_numExits >= 1 && target % i_numExits != 0 && FindPreviousMultipleOf([i_numExits], target, MIN_OVERRIDE_INITIAL_GIMBOLS, out var bFound) is var multiple && bFound)
+        if (i_numExits >= 1 && target % i_numExits != 0 && MultipleOfSearch.FindPreviousMultipleOf([i_numExits], target, MIN_OVERRIDE_INITIAL_GIMBOLS, out var bFound) is var multiple && bFound)
         {
             target = multiple;
         }
 
         i_ioEntry.m_target = target < MIN_OVERRIDE_INITIAL_GIMBOLS ? MIN_OVERRIDE_INITIAL_GIMBOLS : Math.Min(target, count);
         i_ioEntry.m_initialGimbols = count;
-        i_ioEntry.m_dropDelay = m_structure?.GetLevelGimbolDropDelayInSecForThisGivenNumOfInitialGimbols(count) ?? CreationToolbox.DEFAULT_DROP_DELAY_IN_SEC;
+        i_ioEntry.m_dropDelay = m_manager.Structure?.GetLevelGimbolDropDelayInSecForThisGivenNumOfInitialGimbols(count) ?? CreationToolbox.DEFAULT_DROP_DELAY_IN_SEC;
     }
 
     /// <summary>A real in [0, 1) from the seeded generator, so a chance of 1 always holds and 0 never does.</summary>
-    private static double DrawReal(RandomGenerator i_rng) => i_rng.NextUInt() / REAL_DRAW_RANGE;
+    internal static double DrawReal(RandomGenerator i_rng) => i_rng.NextUInt() / REAL_DRAW_RANGE;
 
     private readonly record struct LevelChances(float Flip, float Keys, float Portals);
 }

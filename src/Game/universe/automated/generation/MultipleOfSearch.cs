@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Kestrune.AutomatedUniverseItemConfiguration;
 
 /// <summary>Whole numbers divisible by every one of a list of divisors, searched in steps of the largest divisor.</summary>
-public sealed partial class AutomatedUniverseItemConfigManager
+public static class MultipleOfSearch
 {
     /// <summary>True when the value is at least 1 and every divisor of at least 1 divides it; false for no divisors.</summary>
     public static bool PerformMultipleOfCheck(int i_srcVal, List<int>? i_divisibleByItems)

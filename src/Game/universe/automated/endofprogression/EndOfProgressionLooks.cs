@@ -1,11 +1,6 @@
-using System.Globalization;
 using Engine.Randomness;
 using Kestrune.AutomatedUniverseItemConfiguration.SaveData;
-using Kestrune.DevTools;
 using Kestrune.GameData;
-using Kestrune.Levels;
-using Kestrune.Tribes;
-using Kestrune.Universe;
 
 namespace Kestrune.AutomatedUniverseItemConfiguration;
 
@@ -14,7 +9,7 @@ namespace Kestrune.AutomatedUniverseItemConfiguration;
 /// scheme, a background, an exit type, a biome and three switches, which the level's construction asks for
 /// in place of its own values. It is drawn afresh after every won level, so a lost one is retried as it was.
 /// </summary>
-public sealed partial class AutomatedUniverseItemConfigManager
+public sealed class EndOfProgressionLooks
 {
     /// <summary>The lowest level-set id end-of-progression levels come from, whatever the settings say.</summary>
     public const int EOP_MIN_LEVEL_SET_ID = 20;
@@ -23,18 +18,23 @@ public sealed partial class AutomatedUniverseItemConfigManager
     public const float EOP_RANDOM_PORTALS_CHANCE = 0.5f;
     public const float EOP_HORIZONTAL_FLIP_CHANCE = 0.5f;
 
-    private const string EOP_LEVEL_CODE_FORMAT = "W: {0} - {1}{2}{3}";
-    private const string AUTOMATED_LEVEL_CODE_FORMAT = "W: {0} - {1}  ({2} - {3}{4})";
-    private const string LEVEL_CODE_NUMBER_FORMAT = "D4";
+    private readonly AutomatedUniverseItemConfigManager m_manager;
+    private readonly BaseLevelSelector m_selector;
+
+    public EndOfProgressionLooks(AutomatedUniverseItemConfigManager i_manager, BaseLevelSelector i_selector)
+    {
+        m_manager = i_manager;
+        m_selector = i_selector;
+    }
 
     public bool IsThePlayerAtEndOfProgression() => Metagame.Instance?.ReachedChampionsWorld() ?? false;
 
-    /// <summary>Whether the settings let this manager give end-of-progression levels their look.</summary>
-    public bool IsInChargeOfEOPLevels() => m_structure?.GetEndOfWorldProgressionSettings()?.IsAutomationEnabled() ?? false;
+    /// <summary>Whether the settings let the automated planets' manager give end-of-progression levels their look.</summary>
+    public bool IsInChargeOfEOPLevels() => m_manager.Structure?.GetEndOfWorldProgressionSettings()?.IsAutomationEnabled() ?? false;
 
     public int EOPSettings_GetMinLevelSetID()
     {
-        if (!m_bInitialised || m_structure?.GetEndOfWorldProgressionSettings() is not { } settings)
+        if (!m_manager.IsInitialised() || m_manager.Structure?.GetEndOfWorldProgressionSettings() is not { } settings)
         {
             return EOP_MIN_LEVEL_SET_ID;
         }
@@ -43,7 +43,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
     }
 
     public bool IsThisLevelBannedFromUseInEOP(int i_levelSetID, int i_levelID) =>
-        m_bInitialised && IsInChargeOfEOPLevels() && m_structure!.IsThisLevelSetAndLevelComboInTheExcludedLevelsList(i_levelSetID, i_levelID);
+        m_manager.IsInitialised() && IsInChargeOfEOPLevels() && m_manager.Structure!.IsThisLevelSetAndLevelComboInTheExcludedLevelsList(i_levelSetID, i_levelID);
 
     /// <summary>
     /// The state to dress the level in: at the end of progression with automation on, the cached one, drawn
@@ -51,7 +51,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
     /// </summary>
     public AutomatedEOPState? FindAutomatedEOPStateIfOneIsAvailable()
     {
-        if (m_saveData is not { } saveData || !IsThePlayerAtEndOfProgression() || !IsInChargeOfEOPLevels())
+        if (m_manager.SaveData is not { } saveData || !IsThePlayerAtEndOfProgression() || !IsInChargeOfEOPLevels())
         {
             return null;
         }
@@ -74,32 +74,33 @@ public sealed partial class AutomatedUniverseItemConfigManager
     {
         var state = new AutomatedEOPState();
         state.Invalidate();
-        if (!IsInChargeOfEOPLevels() || m_saveData is not { } saveData)
+        if (!IsInChargeOfEOPLevels() || m_manager.SaveData is not { } saveData)
         {
             return state;
         }
 
         var numSets = LevelData.Instance?.GetNumLevelSets() ?? 0;
-        var min = Math.Clamp(m_structure!.GetEndOfWorldProgressionSettings()!.GetMinLevelSetID(), 0, Math.Max(numSets - 1, 0));
-        var rng = new RandomGenerator((int)Runtime.Clock.RealtimeSinceStartup);
-        if (!SelectABaseLevelSetAndLevelFromALevelSetRange(rng, min, numSets - 1, out var setID, out var levelID, out var baseRow, false, -1, new HashSet<int>(), false))
+        var structure = m_manager.Structure!;
+        var min = Math.Clamp(structure.GetEndOfWorldProgressionSettings()!.GetMinLevelSetID(), 0, Math.Max(numSets - 1, 0));
+        var rng = new RandomGenerator((int)m_manager.Runtime.Clock.RealtimeSinceStartup);
+        if (!m_selector.SelectABaseLevelSetAndLevelFromALevelSetRange(rng, min, numSets - 1, out var setID, out var levelID, out var baseRow, false, -1, new HashSet<int>(), false))
         {
-            Log.Warning($"No level from level set {min} on may be played after the last planet; its levels keep their own looks");
+            m_manager.Log.Warning($"No level from level set {min} on may be played after the last planet; its levels keep their own looks");
             return state;
         }
 
-        var engineRandom = Runtime.Random;
-        var colourisation = m_structure.GetRandomLevelColourisationSchemeID();
-        var background = m_structure.GetRandomLevelBackgroundID();
-        var exitType = m_structure.GetRandomLevelExitType();
-        var biome = m_structure.GetRandomLevelBiomeID();
-        var flipDraw = DrawReal(engineRandom);
-        var keys = baseRow is { m_keys: true } || DrawReal(engineRandom) < EOP_FORCE_KEYS_CHANCE;
-        var portals = baseRow is { m_bRandomPortals: true } || DrawReal(engineRandom) < EOP_RANDOM_PORTALS_CHANCE;
+        var engineRandom = m_manager.Runtime.Random;
+        var colourisation = structure.GetRandomLevelColourisationSchemeID();
+        var background = structure.GetRandomLevelBackgroundID();
+        var exitType = structure.GetRandomLevelExitType();
+        var biome = structure.GetRandomLevelBiomeID();
+        var flipDraw = AutomatedLevelSetGenerator.DrawReal(engineRandom);
+        var keys = baseRow is { m_keys: true } || AutomatedLevelSetGenerator.DrawReal(engineRandom) < EOP_FORCE_KEYS_CHANCE;
+        var portals = baseRow is { m_bRandomPortals: true } || AutomatedLevelSetGenerator.DrawReal(engineRandom) < EOP_RANDOM_PORTALS_CHANCE;
         state.SetValues(setID, levelID, colourisation, background, exitType, biome, flipDraw < EOP_HORIZONTAL_FLIP_CHANCE, keys, portals);
         state.SetAsValid();
         saveData.SetAutomatedEOPState(state);
-        SetDirty();
+        m_manager.SetDirty();
         return state;
     }
 
@@ -120,8 +121,8 @@ public sealed partial class AutomatedUniverseItemConfigManager
             }
         }
 
-        m_saveData?.SetAutomatedEOPState(state);
-        SetDirty();
+        m_manager.SaveData?.SetAutomatedEOPState(state);
+        m_manager.SetDirty();
     }
 
     /// <summary>A won level at the end of progression draws the next level's look; a lost one keeps it for the retry.</summary>
@@ -168,44 +169,4 @@ public sealed partial class AutomatedUniverseItemConfigManager
     public bool EOPLevel_OverrideBoolPropertyIfNeeded(EAutomatedEOPStateProperty i_property, bool i_bDefaultValue) =>
         i_property is EAutomatedEOPStateProperty.LEVEL_HORIZONTAL_FLIP_TOGGLE or EAutomatedEOPStateProperty.LEVEL_FORCE_KEYS_TOGGLE or EAutomatedEOPStateProperty.LEVEL_RANDOM_PORTALS_TOGGLE
             && EOPLevel_GetOverridePropertyValueIfNeeded(i_property, i_bDefaultValue) is bool value ? value : i_bDefaultValue;
-
-    /// <summary>
-    /// The level code for the level screen: an end-of-progression level's "W: world - level, flags, first
-    /// planet" (the flags 1 keys, 2 flipped, 4 random portals); with the developer tools on, an automated
-    /// planet's level with the base level it copies. None for a challenge level and every other level.
-    /// </summary>
-    public string? ModifyOnScreenLevelCodeLabelIfNeeded()
-    {
-        if (IBonusLevelData.Instance is { IsChallengeLevel: true })
-        {
-            return null;
-        }
-
-        var world = Metagame.Instance?.CurrentWorld ?? 0;
-        if (ILevel.Current is { IsChampionWorld: true } && IsInChargeOfEOPLevels())
-        {
-            if (FindAutomatedEOPStateIfOneIsAvailable() is not { } state)
-            {
-                return null;
-            }
-
-            var set = state.GetCurrentSelectedLevelSetID();
-            var firstPlanet = UniverseData.Instance?.GetFirstWorldWhichUsesThisLevelSet(set, out var bUsed) is { } planet && bUsed ? planet : set;
-            var flags = (state.GetCurrentLevelHorizontalFlipToggle() ? 2 : 0) + (state.GetCurrentLevelForceKeysToggle() ? 1 : 0) + (state.GetCurrentLevelRandomPortalToggle() ? 4 : 0);
-            return string.Format(CultureInfo.InvariantCulture, EOP_LEVEL_CODE_FORMAT, world, Padded(world + state.GetCurrentSelectedLevelID()), flags, Padded(world + firstPlanet));
-        }
-
-        var level = Metagame.Instance?.Level ?? 0;
-        if (!DeveloperTools.IsOn || UniverseData.Instance is not { } universe || world < 0 || world >= universe.NumPlanets() || !universe.DoesPlanetUse_AutomatedLevels(world)
-            || FindOrigLevelInfo(world, level) is not { } pointer)
-        {
-            return null;
-        }
-
-        var flagsText = BuiltLevelFlags(pointer);
-        var suffix = flagsText.Length > 0 ? CODE_LABEL_FLAGS_SEPARATOR + flagsText : string.Empty;
-        return string.Format(CultureInfo.InvariantCulture, AUTOMATED_LEVEL_CODE_FORMAT, world, level, pointer.m_origWorldID, pointer.m_origLevelID, suffix);
-    }
-
-    private static string Padded(int i_value) => i_value.ToString(LEVEL_CODE_NUMBER_FORMAT, CultureInfo.InvariantCulture);
 }

@@ -10,8 +10,12 @@ namespace Kestrune.AutomatedUniverseItemConfiguration;
 /// positions from 1; one position is drawn, and a banned position steps on by two until a free one comes.
 /// The caller's banned set keeps a planet from drawing a position twice until all but two are used.
 /// </summary>
-public sealed partial class AutomatedUniverseItemConfigManager
+public sealed class BaseLevelSelector
 {
+    private readonly AutomatedUniverseItemConfigManager m_manager;
+
+    public BaseLevelSelector(AutomatedUniverseItemConfigManager i_manager) => m_manager = i_manager;
+
     /// <summary>
     /// Picks one base level; true with its set, index and row, or false with -1, -1 and none (logged) when the
     /// range holds no level that may be used. The walk and the retries are bounded: when they find nothing,
@@ -46,7 +50,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
         var position = i_rngInstance.Range(1, total);
         if (total < 1)
         {
-            Log.Warning($"Level sets {lo} to {hi} hold no level to copy");
+            m_manager.Log.Warning($"Level sets {lo} to {hi} hold no level to copy");
             return false;
         }
 
@@ -82,7 +86,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
     }
 
     /// <summary>The levels in the sets from min to max inclusive; 0 when max is below min.</summary>
-    public int FindTotalNumLevelsWithinThisLevelSetRange(int i_minLevelSetID, int i_maxLevelSetID)
+    public static int FindTotalNumLevelsWithinThisLevelSetRange(int i_minLevelSetID, int i_maxLevelSetID)
     {
         var levels = LevelData.Instance;
         var total = 0;
@@ -95,7 +99,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
     }
 
     /// <summary>A range the level catalogue holds, low end first: a missing upper end is the last set, and a range reaching past the catalogue is all of it.</summary>
-    public void SanitiseThisLevelSetRange(int i_minLevelSetID, int i_maxLevelSetID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_sanitisedMinLevelSetID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_sanitisedMaxLevelSetID)
+    public static void SanitiseThisLevelSetRange(int i_minLevelSetID, int i_maxLevelSetID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_sanitisedMinLevelSetID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_sanitisedMaxLevelSetID)
     {
         var numSets = LevelData.Instance?.GetNumLevelSets() ?? 0;
         var max = i_maxLevelSetID < 0 ? numSets - 1 : i_maxLevelSetID;
@@ -125,13 +129,13 @@ public sealed partial class AutomatedUniverseItemConfigManager
             }
         }
 
-        Log.Warning($"Level sets {i_range.Lo} to {i_range.Hi} hold no level that may be copied: every one is excluded");
+        m_manager.Log.Warning($"Level sets {i_range.Lo} to {i_range.Hi} hold no level that may be copied: every one is excluded");
         (o_setID, o_levelID, o_row) = (-1, -1, null);
         return false;
     }
 
     /// <summary>The positions of a sanitised range and which of them may be copied.</summary>
-    private readonly struct PositionRange(AutomatedUniverseItemConfigManager i_manager, int i_lo, int i_hi, bool i_bAllowAutomated)
+    private readonly struct PositionRange(BaseLevelSelector i_selector, int i_lo, int i_hi, bool i_bAllowAutomated)
     {
         public int Lo => i_lo;
 
@@ -158,7 +162,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
                 if (before + count > i_position || (set == i_hi && before + count == i_position))
                 {
                     var level = Math.Max(i_position - before - 1, 0);
-                    if (levels.GetLevelsData(set, level) is not { } row || i_manager.IsRejectedAsBaseLevel(set, level, i_bAllowAutomated))
+                    if (levels.GetLevelsData(set, level) is not { } row || i_selector.IsRejectedAsBaseLevel(set, level, i_bAllowAutomated))
                     {
                         return false;
                     }
@@ -176,7 +180,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
 
     private bool IsRejectedAsBaseLevel(int i_setID, int i_levelID, bool i_bAllowAutomated)
     {
-        if (m_structure?.IsThisLevelSetAndLevelComboInTheExcludedLevelsList(i_setID, i_levelID) == true)
+        if (m_manager.Structure?.IsThisLevelSetAndLevelComboInTheExcludedLevelsList(i_setID, i_levelID) == true)
         {
             return true;
         }

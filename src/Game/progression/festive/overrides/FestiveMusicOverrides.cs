@@ -3,15 +3,20 @@ using Engine.Audio;
 
 namespace Kestrune.FestiveEvents;
 
-public sealed partial class FestiveEventsManager
+/// <summary>
+/// The running events' music: once the audio manager is up with its full sound database, their music
+/// overrides become the level, title and result track lists. A "default" track is one of the game's own
+/// pieces by name, any other a sound of the running events. A scene whose list stays empty keeps its
+/// music; a clip not found is left out.
+/// </summary>
+public sealed class FestiveMusicOverrides
 {
-    /// <summary>
-    /// Once the audio manager is up with its full sound database, the running events' music overrides
-    /// become the level, title and result track lists: a "default" track is one of the game's own
-    /// pieces by name, any other a sound of the running events. A scene whose list stays empty keeps
-    /// its music; a clip not found is left out.
-    /// </summary>
-    private IEnumerator ApplyMusicOverrides()
+    private readonly FestiveEventsManager m_manager;
+
+    public FestiveMusicOverrides(FestiveEventsManager i_manager) => m_manager = i_manager;
+
+    /// <summary>The routine to run on the manager; it reads the running events once the audio is ready.</summary>
+    public IEnumerator Apply()
     {
         yield return null;
         AudioManager? audio;
@@ -21,7 +26,7 @@ public sealed partial class FestiveEventsManager
         }
 
         var clipsByScene = new[] { new List<AudioClip?>(), new List<AudioClip?>(), new List<AudioClip?>() };
-        foreach (var festiveEvent in m_currentEvents.Values)
+        foreach (var festiveEvent in m_manager.GetCurrentEvents().Values)
         {
             foreach (var music in festiveEvent.Music ?? [])
             {
@@ -34,7 +39,7 @@ public sealed partial class FestiveEventsManager
                 {
                     var clip = track is null ? null
                         : track.IsDefault ? audio.GetTrackByName(track.FileName)
-                        : RequestAsset(AssetSwapType.Sound, track.FileName) as AudioClip;
+                        : m_manager.RequestAsset(AssetSwapType.Sound, track.FileName) as AudioClip;
                     if (clip is not null)
                     {
                         clipsByScene[(int)music.GetSceneType()].Add(clip);
