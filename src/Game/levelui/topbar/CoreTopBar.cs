@@ -7,7 +7,10 @@ using Engine;
 using Engine.Logging;
 using Engine.UI;
 using Kestrune.EnergySystem;
+using Kestrune.Rules;
 using Kestrune.Simulation;
+using Kestrune.Store;
+using Kestrune.UI;
 
 namespace Kestrune.LevelUI;
 
@@ -15,12 +18,12 @@ namespace Kestrune.LevelUI;
 /// The level's top bar: the player's gold with its store button, the stars count and the energy
 /// counter with its step timer. Gold is shown in the short form, so a large amount keeps to its pill,
 /// and follows every change of the player's gold. Rewards fly to its widgets through <see cref="ITopBar"/>;
-/// while a flight counts a number, the bar leaves its numbers alone.
+/// while a flight counts a number, the bar leaves its numbers alone. Its gold store, its energy popups
+/// and the gold spent are collaborators; while one of their popups is open the bar answers the back
+/// button above the level's pause.
 /// </summary>
-public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter
+public sealed class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter, IBackButtonListener
 {
-    public const string MEASURE_SHOP_NOT_INITIALIZED = "MeasureId_SHOP_NOT_INITIALIZED";
-    public const string EVENT_SHOP_UNINITIALISED = "EventId_ShopUninitialised";
     public const string MEASURE_UI_NAME = "MeasureId_UI_NAME";
     public const string MEASURE_UI_ACTION = "MeasureId_UI_ACTION";
     public const string MEASURE_UI_TYPE = "MeasureId_UI_TYPE";
@@ -29,10 +32,21 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
 
     private const string LOG_COMPONENT = "Kestrune.LevelUI.CoreTopBar";
 
+    private readonly TopBarGoldStore m_goldStore;
+    private readonly TopBarEnergyPopups m_energyPopups;
+    private readonly GoldSpendDisplay m_goldSpend;
     private bool m_bAutoRefresh = true;
+    private bool m_bListeningForBackButton;
     private int m_shownEnergy = int.MinValue;
     private int? m_shownGold;
     private string m_shownTimer = string.Empty;
+
+    public CoreTopBar()
+    {
+        m_goldStore = new TopBarGoldStore(this);
+        m_energyPopups = new TopBarEnergyPopups(this);
+        m_goldSpend = new GoldSpendDisplay(this);
+    }
 
     public ReleaseManager? ReleaseManager { get; set; }
 
@@ -60,6 +74,85 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
     public Text? m_energyCount { get; set; }
 
     public Text? m_energyTimer { get; set; }
+
+    public GameObject? m_goldShopPopup
+    {
+        get => m_goldStore.GoldShopPopup;
+        set => m_goldStore.GoldShopPopup = value;
+    }
+
+    public GameObject? m_purchaseSuccessPopup
+    {
+        get => m_goldStore.PurchaseSuccessPopup;
+        set => m_goldStore.PurchaseSuccessPopup = value;
+    }
+
+    public GameObject? m_purchaseFailPopup
+    {
+        get => m_goldStore.PurchaseFailPopup;
+        set => m_goldStore.PurchaseFailPopup = value;
+    }
+
+    public GameObject? m_noConnectionPopup
+    {
+        get => m_goldStore.NoConnectionPopup;
+        set => m_goldStore.NoConnectionPopup = value;
+    }
+
+    public GameObject? m_StillInitializingPopup
+    {
+        get => m_goldStore.StillInitializingPopup;
+        set => m_goldStore.StillInitializingPopup = value;
+    }
+
+    public bool IsGoldStoreShowing => m_goldStore.IsGoldStoreShowing;
+
+    public bool IsNoConnectionShowing => m_goldStore.IsNoConnectionShowing;
+
+    public bool IsStillInitializingShowing => m_goldStore.IsStillInitializingShowing;
+
+    /// <summary>The purchase front end the gold store sells through.</summary>
+    public IPurchasing? Purchasing
+    {
+        get => m_goldStore.Purchasing;
+        set => m_goldStore.Purchasing = value;
+    }
+
+    public FreeEnergyCorePopup? m_freeCoreEnergyPopup
+    {
+        get => m_energyPopups.FreePopup;
+        set => m_energyPopups.FreePopup = value;
+    }
+
+    public BuyEnergyCorePopup? m_buyEnergyCorePopup
+    {
+        get => m_energyPopups.GoldPopup;
+        set => m_energyPopups.GoldPopup = value;
+    }
+
+    public BuyEnergyBundleCorePopup? m_buyEnergyBundleCorePopup
+    {
+        get => m_energyPopups.BundlePopup;
+        set => m_energyPopups.BundlePopup = value;
+    }
+
+    /// <summary>The rules the energy popups' choice asks; the start-up's when not set.</summary>
+    public IRuleManager? Rules
+    {
+        get => m_energyPopups.Rules;
+        set => m_energyPopups.Rules = value;
+    }
+
+    /// <summary>The spent number's look; a copy stands over the world point where the gold went.</summary>
+    public Template? m_spendNotification
+    {
+        get => m_goldSpend.SpendNotification;
+        set => m_goldSpend.SpendNotification = value;
+    }
+
+    public bool IsGoldBouncing => m_goldSpend.IsGoldBouncing;
+
+    public bool AutoRefresh => m_bAutoRefresh;
 
     public override void HandleMessage(Message i_msg)
     {
@@ -119,6 +212,57 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
             Write(m_goldCount, gold);
         }
     }
+
+    /// <summary>Shows the new gold and swells the gold pill, on real time so it still plays over a paused level.</summary>
+    public void SpendGoldAnim()
+    {
+        DisplayNewGoldAmount();
+        m_goldSpend.Bounce(m_goldWidget);
+    }
+
+    /// <summary>A copy of the spent-number template at the world point, the cost in its texts, gone after 1.5 s of game time.</summary>
+    public void SpendOnActionAt(uint i_cost, float i_x, float i_y) => m_goldSpend.SpendOnActionAt(i_cost, i_x, i_y);
+
+    public void OnGoldStoreButtonPressed() => m_goldStore.OnGoldStoreButtonPressed();
+
+    public void DisplayNoConnectionPopup() => m_goldStore.DisplayNoConnectionPopup();
+
+    public void DisplayStillInitializingPopup() => m_goldStore.DisplayStillInitializingPopup();
+
+    public void ClosePurchaseSuccess() => m_goldStore.ClosePurchaseSuccess();
+
+    public void ClosePurchaseFailed() => m_goldStore.ClosePurchaseFailed();
+
+    /// <summary>A claimed pack shows the success notice over the store; a failed one the failure notice in its place.</summary>
+    public void ShowPurchaseResult(bool i_bSuccess) => m_goldStore.ShowPurchaseResult(i_bSuccess);
+
+    /// <summary>Pauses the level under the energy popup that the rules and the player's gold choose.</summary>
+    public void ShowNotEnoughEnergyPopup() => m_energyPopups.ShowNotEnoughEnergyPopup();
+
+    public bool IsPopupActive() => m_goldStore.IsShowing || m_energyPopups.IsShowing;
+
+    /// <summary>Closes every store popup over the level and resumes it; answers whether there was one to close.</summary>
+    public bool BackButtonPressed()
+    {
+        if (!IsPopupActive())
+        {
+            return false;
+        }
+
+        if (m_energyPopups.IsPurchaseUnderWay)
+        {
+            return true;
+        }
+
+        // The energy popups close themselves, resuming the level; left open, the level would run behind them.
+        m_energyPopups.Dismiss();
+
+        ReleaseManager?.UnpauseGame();
+        m_goldStore.HideAll();
+        return true;
+    }
+
+    public void HandleBackButton() => BackButtonPressed();
 
     public void DisplayNewGimbolsAmount() => Write(m_gubWidgetAmount, Metagame.Instance?.Stars ?? 0);
 
@@ -224,13 +368,30 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         }
     }
 
-    public bool AutoRefresh => m_bAutoRefresh;
-
     public void EnableTopBar() => Enabled = true;
 
     public void DisableTopBar() => Enabled = false;
 
     public void RefreshTopBar() => RefreshDisplay();
+
+    /// <summary>While one of its popups is open the bar is the back button's topmost listener, above the level's pause.</summary>
+    private void ListenForBackButton(bool i_bOn)
+    {
+        if (i_bOn == m_bListeningForBackButton || BackButtonManager.Get is not { } manager)
+        {
+            return;
+        }
+
+        m_bListeningForBackButton = i_bOn;
+        if (i_bOn)
+        {
+            manager.RegisterListener(this);
+        }
+        else
+        {
+            manager.UnregisterListener(this);
+        }
+    }
 
     private string StepTimer(EnergyBarData? i_data, bool i_bUnlimited)
     {

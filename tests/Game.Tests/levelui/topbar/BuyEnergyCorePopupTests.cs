@@ -19,7 +19,7 @@ public sealed class BuyEnergyCorePopupTests
         stage.SetEnergy(2);
         if (i_bRule)
         {
-            stage.Rules.Holding.Add(CoreTopBar.RULE_CAN_USE_COINS_FOR_ENERGY);
+            stage.Rules.Holding.Add(TopBarEnergyPopups.RULE_CAN_USE_COINS_FOR_ENERGY);
         }
 
         stage.PressDigShort();
@@ -128,7 +128,7 @@ public sealed class BuyEnergyCorePopupTests
         var stage = new EnergyPurchaseStage(i_max);
         stage.SetGold(i_gold);
         stage.SetEnergy(i_energy);
-        stage.Rules.Holding.Add(CoreTopBar.RULE_CAN_USE_COINS_FOR_ENERGY);
+        stage.Rules.Holding.Add(TopBarEnergyPopups.RULE_CAN_USE_COINS_FOR_ENERGY);
         stage.PressDigShort();
         Assert.True(stage.GoldPopup.IsShowing);
         return stage;

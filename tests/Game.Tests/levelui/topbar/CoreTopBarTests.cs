@@ -72,8 +72,8 @@ public sealed class CoreTopBarTests : IDisposable
 
         Assert.True(m_bar.IsNoConnectionShowing);
         Assert.False(m_bar.IsGoldStoreShowing || m_scene.Director.IsGamePaused());
-        Assert.Equal([CoreTopBar.EVENT_SHOP_UNINITIALISED, CoreTopBar.EVENT_UI_INTERACTION], analytics.Events);
-        Assert.Equal(true, analytics.EventParameters[0][CoreTopBar.MEASURE_SHOP_NOT_INITIALIZED]);
+        Assert.Equal([TopBarGoldStore.EVENT_SHOP_UNINITIALISED, CoreTopBar.EVENT_UI_INTERACTION], analytics.Events);
+        Assert.Equal(true, analytics.EventParameters[0][TopBarGoldStore.MEASURE_SHOP_NOT_INITIALIZED]);
         Assert.True(m_bar.BackButtonPressed());
         Assert.False(m_bar.IsPopupActive());
     }
@@ -219,7 +219,7 @@ public sealed class CoreTopBarTests : IDisposable
 
         var shown = m_scene.Time;
         m_scene.RunUntil("the spent number goes", () => Copies().Length == 0);
-        Assert.InRange(m_scene.Time - shown, CoreTopBar.SPEND_NOTIFICATION_SECONDS - 0.1f, CoreTopBar.SPEND_NOTIFICATION_SECONDS + 0.1f);
+        Assert.InRange(m_scene.Time - shown, GoldSpendDisplay.SPEND_NOTIFICATION_SECONDS - 0.1f, GoldSpendDisplay.SPEND_NOTIFICATION_SECONDS + 0.1f);
 
         m_bar.m_spendNotification = null;
         m_bar.SpendOnActionAt(35, 4f, 6f);
@@ -274,6 +274,6 @@ public sealed class CoreTopBarTests : IDisposable
         {
         }
 
-        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_EXTENDED_FREE_REFILL;
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name == TopBarEnergyPopups.RULE_EXTENDED_FREE_REFILL;
     }
 }

@@ -141,6 +141,6 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
         {
         }
 
-        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_EXTENDED_FREE_REFILL;
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name == TopBarEnergyPopups.RULE_EXTENDED_FREE_REFILL;
     }
 }

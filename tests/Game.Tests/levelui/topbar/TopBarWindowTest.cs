@@ -52,7 +52,7 @@ public sealed class TopBarWindowTest : IDisposable
         {
         }
 
-        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_EXTENDED_FREE_REFILL;
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name == TopBarEnergyPopups.RULE_EXTENDED_FREE_REFILL;
     }
 
     /// <summary>Brings released creatures home through the director and one to its death, then grants a prize through the bar.</summary>

@@ -5,11 +5,31 @@ using static Kestrune.Levels.BlockManagerHelpers;
 
 namespace Kestrune.Controls;
 
-// Which controls a tile takes, asked of the grid, its constructions and the creatures on it.
-public sealed partial class ControlsManager
+/// <summary>
+/// Which controls a tile takes: the instructions the level enables, the tutorial's say, and what the
+/// grid, its constructions and the creatures on the tile allow.
+/// </summary>
+public sealed class ControlTileRules
 {
-    /// <summary>The tile rules: whether the control may be placed on the tile now.</summary>
-    public bool IsControlAvailableAtPosition(Control i_control, Vector2 i_pos)
+    private readonly bool[] m_instructionEnablingFlags = new bool[Enum.GetValues<PowerCodes>().Length];
+
+    /// <summary>Clears every enabling flag, then sets the flag of each listed instruction.</summary>
+    public void SetInstructionList(IEnumerable<PowerCodes> i_instructions)
+    {
+        Array.Clear(m_instructionEnablingFlags);
+        foreach (var code in i_instructions)
+        {
+            if ((int)code >= 0 && (int)code < m_instructionEnablingFlags.Length)
+            {
+                m_instructionEnablingFlags[(int)code] = true;
+            }
+        }
+    }
+
+    public bool IsInstructionAllowed(PowerCodes i_code) => (int)i_code >= 0 && (int)i_code < m_instructionEnablingFlags.Length && m_instructionEnablingFlags[(int)i_code];
+
+    /// <summary>Whether the control may be placed on the tile now.</summary>
+    public bool Allows(Control i_control, Vector2 i_pos)
     {
         if (Kestrune.LevelUI.NewFTUEManager.Get() is { } tutorial && !tutorial.IsValidInput(i_control))
         {

@@ -5,15 +5,23 @@ using Kestrune.EnergySystem;
 
 namespace Kestrune.Controls;
 
-// Energy given back: for an icon taken off, for a staircase a creature gave up, and for every icon
-// left unused when the level ends or the application quits in it. An icon's energy comes back once.
-public sealed partial class ControlsManager
+/// <summary>
+/// Energy given back: for an icon taken off, for a staircase a creature gave up, and for every icon
+/// left unused when the level ends or the application quits in it. An icon's energy comes back once;
+/// a marker under the level holder shows each amount above 0.
+/// </summary>
+public sealed class IconRefunds
 {
+    private readonly ControlsManager m_controls;
     private int m_iTotalRefund;
 
-    public uint TotalRefund => (uint)Math.Max(0, m_iTotalRefund);
+    /// <param name="i_controls">Holds the placed icons and the level holder the markers go under, and logs for them.</param>
+    public IconRefunds(ControlsManager i_controls) => m_controls = i_controls;
 
-    public int GetTotalRefund() => m_iTotalRefund;
+    /// <summary>The refund marker's template; without one refunds show nothing.</summary>
+    public Template? MarkerTemplate { get; set; }
+
+    public int TotalRefund => m_iTotalRefund;
 
     public void ResetTotalRefund() => m_iTotalRefund = 0;
 
@@ -27,22 +35,18 @@ public sealed partial class ControlsManager
         }
     }
 
-    /// <summary>Gives back what an instruction of the kind costs now, as when a creature gives up what it built at the position.</summary>
-    public void GetRefund(Icon i_icon, Vector3 i_position) => Refund(GetCostOfCommandByType(i_icon), i_position);
-
     /// <summary>The energy goes back to the bar (which ignores it while full) and off the level's spending; a marker shows any amount above 0.</summary>
     public void Refund(uint i_cost, Vector3 i_position)
     {
         Metagame.Instance?.SpendEnergyThisLevel(-(int)i_cost);
         IEnergySystemManager.Get.EnergyBar?.AddEnergy(i_cost, null);
         m_iTotalRefund += (int)i_cost;
-        if (i_cost == 0 || m_energyRefundIcon is null)
+        if (i_cost == 0 || MarkerTemplate is null)
         {
             return;
         }
 
-        m_levelHolder ??= GameObject.FindWithTag(Levels.TileTags.LEVEL_HOLDER)?.Transform;
-        var marker = Runtime.Instantiate(m_energyRefundIcon, m_levelHolder);
+        var marker = m_controls.Runtime.Instantiate(MarkerTemplate, m_controls.LevelHolder);
         marker.Transform.Position = i_position;
         marker.GetComponent<EnergyRefund>()?.SetText(i_cost);
     }
@@ -53,7 +57,7 @@ public sealed partial class ControlsManager
     /// </summary>
     public void RefundRemainingIcons(bool i_refundUsingGOs)
     {
-        foreach (var (cell, icon) in m_controlInstances)
+        foreach (var (cell, icon) in m_controls.ControlInstances)
         {
             if (icon.GetComponent<CommandRefundData>() is not { IsRefundable: true } refund)
             {
@@ -71,6 +75,6 @@ public sealed partial class ControlsManager
             }
         }
 
-        Log.Info("Refund completed");
+        m_controls.Log.Info("Refund completed");
     }
 }

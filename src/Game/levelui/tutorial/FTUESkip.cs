@@ -5,8 +5,11 @@ using Kestrune.Simulation;
 
 namespace Kestrune.LevelUI;
 
-// Skipping one tutorial level or the whole tutorial, after an advert where the stage asks for one.
-public sealed partial class NewFTUEManager
+/// <summary>
+/// Skipping one tutorial level or the whole tutorial, after an advert where the stage asks for one:
+/// the stars the skipped levels would have given, the next scene, and the skip's analytics.
+/// </summary>
+public sealed class FTUESkip
 {
     public const uint STARS_PER_SKIPPED_LEVEL = 10;
     public const int TUTORIAL_STARS = 40;
@@ -18,6 +21,21 @@ public sealed partial class NewFTUEManager
     private const string MEASURE_TIME_SPENT_LEVEL = "MeasureId_TIME_SPENT_LEVEL";
     private const string MEASURE_SKIP_SUCCESSFUL = "MeasureId_FTUE_SKIP_SUCCESSFUL";
 
+    private readonly NewFTUEManager m_tutorial;
+    private EFTUESkipType m_skipMode;
+
+    /// <param name="i_tutorial">Holds the skip widget and the stage, and sends the skip's music.</param>
+    public FTUESkip(NewFTUEManager i_tutorial) => m_tutorial = i_tutorial;
+
+    public EFTUESkipType Mode => m_skipMode;
+
+    /// <summary>The stage's skip mode from its member name (an unknown one is None), and the widget set up for it.</summary>
+    public void Load(string i_text)
+    {
+        m_skipMode = Enum.TryParse<EFTUESkipType>(i_text, false, out var mode) && Enum.IsDefined(mode) && !int.TryParse(i_text, out _) ? mode : EFTUESkipType.None;
+        m_tutorial.Interface.InitSkip(m_skipMode, OnSkipButtonPressed);
+    }
+
     /// <summary>The player pressed a skip button.</summary>
     public void OnSkipButtonPressed()
     {
@@ -26,7 +44,7 @@ public sealed partial class NewFTUEManager
             return;
         }
 
-        Interface.SetSkipInteractable(false);
+        m_tutorial.Interface.SetSkipInteractable(false);
         var wholeTutorial = m_skipMode is EFTUESkipType.SkipTutorialNoAd or EFTUESkipType.SkipTutorialInterstitial or EFTUESkipType.SkipTutorialRewardedAd;
         var ads = IAdManager.Instance;
         switch (m_skipMode)
@@ -64,7 +82,7 @@ public sealed partial class NewFTUEManager
         if (!shown)
         {
             director?.UnpauseGame();
-            Interface.SetSkipInteractable(true);
+            m_tutorial.Interface.SetSkipInteractable(true);
             SendSkipAnalytics(i_bWholeTutorial, false);
         }
     }
@@ -78,7 +96,7 @@ public sealed partial class NewFTUEManager
         {
             director?.OnSkipLevel();
             player?.AddStars(STARS_PER_SKIPPED_LEVEL);
-            if (m_currentLevelData.m_bGoToNextFTUE)
+            if (m_tutorial.GoToNextFTUE())
             {
                 player?.ChangeFTUELevel();
                 Kestrune.Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
@@ -112,7 +130,7 @@ public sealed partial class NewFTUEManager
     private void GoToUniverse()
     {
         Kestrune.Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
-        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.TitleTrack);
+        m_tutorial.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.TitleTrack);
     }
 
     private void SendSkipAnalytics(bool i_bWholeTutorial, bool i_bSuccessful)
