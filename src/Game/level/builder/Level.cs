@@ -9,7 +9,6 @@ using Engine.Rendering;
 using Kestrune.Controls;
 using Kestrune.GameData;
 using Kestrune.Simulation;
-using Kestrune.Tribes;
 
 namespace Kestrune.Levels;
 
