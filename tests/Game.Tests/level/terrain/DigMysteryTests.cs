@@ -42,8 +42,8 @@ public class DigMysteryTests
         scene.RunFor(3f);
 
         Assert.Equal([4, 4, 4, 4, 7], scene.CounterGold);
-        Assert.Equal([0u, 0u, 0u, 0u, 3u], DigManager.MysteryCoins(3));
-        Assert.Equal([5u, 5u, 5u, 5u, 5u], DigManager.MysteryCoins(25));
+        Assert.Equal([0u, 0u, 0u, 0u, 3u], MysteryBlockOpening.MysteryCoins(3));
+        Assert.Equal([5u, 5u, 5u, 5u, 5u], MysteryBlockOpening.MysteryCoins(25));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class DigMysteryTests
     [InlineData(9, 0.05f)]
     [InlineData(-4, 0.05f)]
     public void Several_exits_open_by_the_chance_of_how_many_mystery_blocks_remain_for_them(int i_d, float i_chance) =>
-        Assert.Equal(i_chance, DigManager.SeveralExitsChance(i_d));
+        Assert.Equal(i_chance, MysteryBlockOpening.SeveralExitsChance(i_d));
 
     [Theory]
     [InlineData(0, false, 1f)]
@@ -82,5 +82,5 @@ public class DigMysteryTests
     [InlineData(4, false, 0f)]
     [InlineData(0, true, 0f)]
     public void The_only_exit_opens_by_the_chance_of_how_many_mystery_blocks_remain(int i_i, bool i_bOpen, float i_chance) =>
-        Assert.Equal(i_chance, DigManager.SingleExitChance(i_i, i_bOpen));
+        Assert.Equal(i_chance, MysteryBlockOpening.SingleExitChance(i_i, i_bOpen));
 }

@@ -9,9 +9,9 @@ namespace Kestrune.Levels;
 /// <summary>
 /// The level-wide view of the exits and entrances built: the entrance hatches with their release points,
 /// one closed flag per exit with its exit and look components at the same index, and the mystery blocks
-/// left to dig, which keep the exits closed until they are gone.
+/// left to dig, which keep the exits closed until they are gone. The level owns it and answers for it.
 /// </summary>
-public sealed partial class Level
+public sealed class ExitsAndEntrances
 {
     private const string MYSTERY_NAME = "Mystery";
 
@@ -27,6 +27,12 @@ public sealed partial class Level
     private List<Exit> m_exitScripts = new();
     private List<ExitController> m_exitControllers = new();
 
+    private readonly Level m_level;
+
+    public ExitsAndEntrances(Level i_level) => m_level = i_level;
+
+    private LevelBuilder Builder => m_level.Builder;
+
     /// <summary>The entrance hatches, in release order; made anew by every count.</summary>
     public List<Entrance> Entrances => m_entrances;
 
@@ -39,7 +45,7 @@ public sealed partial class Level
     /// <summary>Exits found by the last count; a scene laid without a build sets it itself.</summary>
     public int RealNumExits { get; set; }
 
-    public int NumberOfMysteriesInThisLevel => m_builder.m_numMysteriesThisLevel;
+    public int NumberOfMysteriesInThisLevel => Builder.m_numMysteriesThisLevel;
 
     public int GetClosedExitsCount() => m_exitsClosed.Count(static i_closed => i_closed);
 
@@ -52,11 +58,11 @@ public sealed partial class Level
         m_exitsClosed = new List<bool>();
         m_exitScripts = new List<Exit>();
         m_exitControllers = new List<ExitController>();
-        m_builder.m_numMystery = 0;
-        m_builder.m_numMysteriesThisLevel = 0;
-        if (m_levelHolder is not null)
+        Builder.m_numMystery = 0;
+        Builder.m_numMysteriesThisLevel = 0;
+        if (m_level.Holder is { } holder)
         {
-            foreach (var child in m_levelHolder.Children)
+            foreach (var child in holder.Children)
             {
                 var tile = child.GameObject;
                 if (tile.GetComponent<Entrance>() is { } entrance)
@@ -70,8 +76,8 @@ public sealed partial class Level
                 }
                 else if (tile.Name == MYSTERY_NAME)
                 {
-                    m_builder.m_numMystery++;
-                    m_builder.m_numMysteriesThisLevel++;
+                    Builder.m_numMystery++;
+                    Builder.m_numMysteriesThisLevel++;
                 }
             }
         }
@@ -92,7 +98,7 @@ public sealed partial class Level
         var style = IAutomatedUniverseItemConfigManager.Instance?.EOPLevel_OverrideIntPropertyIfNeeded(EAutomatedEOPStateProperty.LEVEL_EXIT_TYPE_ID, PLANET_EXIT_STYLE) ?? PLANET_EXIT_STYLE;
         var tiles = GameObject.FindGameObjectsWithTag(TileTags.TILE_EXIT);
         var offset = LevelConfigurationManager.Get.NumColorsOfGimbolsInCurrentLevel() == 2 ? 1 : 0;
-        var ordered = m_builder.m_orderedExitLocations;
+        var ordered = Builder.m_orderedExitLocations;
         if (LevelConfigurationManager.Get.IsHorizontalLevelFlipRequired() && ordered.Count > 1)
         {
             for (var i = 0; i < ordered.Count; i++)
@@ -114,7 +120,7 @@ public sealed partial class Level
             }
         }
 
-        if (m_builder.m_numMystery != 0)
+        if (Builder.m_numMystery != 0)
         {
             for (var i = 0; i < m_exitsClosed.Count; i++)
             {
@@ -149,7 +155,7 @@ public sealed partial class Level
         m_exitControllers.Add(controller);
         exit.SetUpExit();
         var position = i_tile.Transform.Position;
-        var style = IsLaidOutByFile() ? LevelEditorData.Instance?.GetExitStyle(position.X, position.Y) ?? 0 : i_planetExitStyle;
+        var style = m_level.IsLaidOutByFile() ? LevelEditorData.Instance?.GetExitStyle(position.X, position.Y) ?? 0 : i_planetExitStyle;
         controller.SetGateAppearance((ExitController.eGateType)style);
     }
 
@@ -168,7 +174,7 @@ public sealed partial class Level
             var position = entrance.Transform.Position;
             if (file.GetEntranceColourType(position.X, position.Y) == MIXED_ENTRANCE_COLOUR)
             {
-                IsMixedEntryPresent = true;
+                m_level.IsMixedEntryPresent = true;
                 return;
             }
 
@@ -216,7 +222,7 @@ public sealed partial class Level
         }
 
         var count = m_exitsClosed.Count;
-        var start = Runtime.Random.Range(0, count);
+        var start = m_level.Runtime.Random.Range(0, count);
         for (var probe = 0; probe < count; probe++)
         {
             var i = (start + probe) % count;
@@ -227,7 +233,7 @@ public sealed partial class Level
             }
         }
 
-        if (m_builder.m_numMysteriesThisLevel <= 0)
+        if (Builder.m_numMysteriesThisLevel <= 0)
         {
             OpenAllExits();
         }
@@ -248,7 +254,7 @@ public sealed partial class Level
 
     public void DoSafetyCheckOpening()
     {
-        if (m_builder.m_numMysteriesThisLevel <= 0)
+        if (Builder.m_numMysteriesThisLevel <= 0)
         {
             OpenAllExits();
         }
@@ -280,7 +286,7 @@ public sealed partial class Level
         return open == 1 && locked == 0;
     }
 
-    public void DigMystery() => m_builder.m_numMysteriesThisLevel--;
+    public void DigMystery() => Builder.m_numMysteriesThisLevel--;
 
     private static Vector2 CellOf(GameObject i_tile) => new(i_tile.Transform.Position.X, i_tile.Transform.Position.Y);
 
@@ -308,10 +314,10 @@ public sealed partial class Level
 
     private void OrderEntrancesAsUnmirrored()
     {
-        var ordered = m_builder.m_orderedEntranceLocations;
+        var ordered = Builder.m_orderedEntranceLocations;
         if (ordered.Count != m_entrances.Count)
         {
-            Log.Error("The amount of spawned entrances does not match the amount in level structure");
+            Level.Log.Error("The amount of spawned entrances does not match the amount in level structure");
             return;
         }
 

@@ -3,23 +3,26 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 using Kestrune.CameraShake;
 using Kestrune.Simulation;
 
 namespace Kestrune.Levels;
 
-// Explosions over 3 × 3 cells, the staircases and bridges a self-destructing creature takes with it,
-// and the one-off effects: bricks bursting and the digging dust.
-public sealed partial class DigManager
+/// <summary>
+/// Explosions over 3 × 3 cells (the terrain, staircases and bridges, mines and the creatures' explosion
+/// event) and the staircases and bridges a self-destructing creature takes with it. Its waits run on
+/// the terrain, so resetting the terrain stops them.
+/// </summary>
+public sealed class TerrainExplosions
 {
+    /// <summary>A hit of this much destroys a fresh tile.</summary>
+    public const int EXPLOSION_DAMAGE = 4;
+
     private const float EFFECT_Z = -6f;
     private const float EXPLOSION_EFFECT_LIFETIME = 3f;
     private const float BANG_DELAY = 0.1f;
     private const float BLAST_DELAY = 0.2f;
     private const float DUST_LIFETIME = 1f;
-    private const float BRICK_BURST_LIFETIME = 0.5f;
-    private const float DIGGING_EFFECT_LIFETIME = 4.6f;
     private const int MINE_HIT_CAPACITY = 16;
 
     // The blast's centre first, then its sides, then its corners.
@@ -32,10 +35,13 @@ public sealed partial class DigManager
     private static readonly Vector2 s_blastBox = new(3f, 3f);
 
     private readonly Collider2D[] m_mineHits = new Collider2D[MINE_HIT_CAPACITY];
+    private readonly DigManager m_terrain;
+
+    public TerrainExplosions(DigManager i_terrain) => m_terrain = i_terrain;
 
     /// <summary>Starts an explosion centred on the cell.</summary>
     public void Explosion(Vector3 i_cell, string i_customMessage, float i_fatalRadius, float i_totalRadius) =>
-        StartRoutine(ExplosionRoutine(i_cell, i_customMessage, i_fatalRadius, i_totalRadius));
+        m_terrain.StartRoutine(ExplosionRoutine(i_cell, i_customMessage, i_fatalRadius, i_totalRadius));
 
     /// <summary>Removes the staircase and bridge of the position's cell after the delay; at once for none.</summary>
     public void ExplodeTileConstructsDelayed(Vector3 i_position, float i_delay)
@@ -46,7 +52,7 @@ public sealed partial class DigManager
             return;
         }
 
-        StartRoutine(ExplodeTileConstructsAfter(i_position, i_delay));
+        m_terrain.StartRoutine(ExplodeTileConstructsAfter(i_position, i_delay));
     }
 
     /// <summary>Removes the staircase and the bridge of the position's cell.</summary>
@@ -55,7 +61,7 @@ public sealed partial class DigManager
         var cell = new Vector2(MathF.Round(i_position.X, MidpointRounding.ToEven), MathF.Round(i_position.Y, MidpointRounding.ToEven));
         if (StaircaseManager.Get is not { } staircases)
         {
-            Log.Error("StaircaseManager not found");
+            m_terrain.Log.Error("StaircaseManager not found");
         }
         else if (staircases.TryGetStaircase(cell, out _))
         {
@@ -64,7 +70,7 @@ public sealed partial class DigManager
 
         if (BridgeManager.Get is not { } bridges)
         {
-            Log.Error("BridgeManager not found");
+            m_terrain.Log.Error("BridgeManager not found");
             return;
         }
 
@@ -74,56 +80,18 @@ public sealed partial class DigManager
         }
     }
 
-    /// <summary>Bursts the object into bricks and destroys it.</summary>
-    public void ExplodeBrick(GameObject? i_object)
-    {
-        if (!EngineObject.IsAlive(i_object))
-        {
-            return;
-        }
-
-        if (m_templates is not null)
-        {
-            var burst = Runtime.Instantiate(m_templates.ExplodingBrick);
-            burst.Transform.Position = i_object.Transform.Position;
-            if (burst.GetComponentInChildren<ParticleSystem>() is { } particles)
-            {
-                particles.Transform.Position = i_object.Transform.Position;
-                particles.Play();
-            }
-
-            EngineObject.Destroy(burst, BRICK_BURST_LIFETIME);
-        }
-
-        EngineObject.Destroy(i_object);
-    }
-
-    /// <summary>Starts the digging effect at the position for the digging creature and returns it.</summary>
-    public GameObject? StartDig(Vector3 i_position, Transform i_creature)
-    {
-        if (m_templates is null)
-        {
-            return null;
-        }
-
-        var effect = Runtime.Instantiate(m_templates.DiggingFX, i_creature);
-        effect.Transform.Position = new Vector3(i_position.X, i_position.Y, EFFECT_Z);
-        EngineObject.Destroy(effect, DIGGING_EFFECT_LIFETIME);
-        return effect;
-    }
-
     private IEnumerator ExplosionRoutine(Vector3 i_cell, string i_customMessage, float i_fatalRadius, float i_totalRadius)
     {
-        if (m_templates is not null)
+        if (m_terrain.Templates is { } templates)
         {
-            var effect = Runtime.Instantiate(m_templates.ExplosionFX, Transform);
+            var effect = m_terrain.Runtime.Instantiate(templates.ExplosionFX, m_terrain.Transform);
             effect.Transform.Position = new Vector3(i_cell.X, i_cell.Y, EFFECT_Z);
             EngineObject.Destroy(effect, EXPLOSION_EFFECT_LIFETIME);
         }
 
         yield return new WaitForSeconds(BANG_DELAY);
-        PlaySound(Sound.Explosion);
-        SendMessage(MessageInfo.Group.FX, MessageInfo.Type.CameraShake, ScreenShakeSource.Dynamite);
+        m_terrain.PlaySound(Sound.Explosion);
+        m_terrain.SendMessage(MessageInfo.Group.FX, MessageInfo.Type.CameraShake, ScreenShakeSource.Dynamite);
         yield return new WaitForSeconds(BLAST_DELAY);
 
         var centre = new Vector2(i_cell.X, i_cell.Y);
@@ -141,10 +109,10 @@ public sealed partial class DigManager
         var cell = new Vector2(i_cell.X, i_cell.Y);
         if (BlockManagerHelpers.IsBlockBreakable(cell) && BlockManagerHelpers.GetBlockObject(cell) is { } tile)
         {
-            DigBlock(tile, true, EXPLOSION_DAMAGE);
-            if (m_templates is not null)
+            m_terrain.DigBlock(tile, true, EXPLOSION_DAMAGE);
+            if (m_terrain.Templates is { } templates)
             {
-                var dust = Runtime.Instantiate(m_templates.DustFX, Transform);
+                var dust = m_terrain.Runtime.Instantiate(templates.DustFX, m_terrain.Transform);
                 dust.Transform.Position = i_cell;
                 EngineObject.Destroy(dust, DUST_LIFETIME);
             }
@@ -164,7 +132,7 @@ public sealed partial class DigManager
     private void SetOffMines(Vector2 i_centre)
     {
         var mask = (1 << GimbolLayers.UNITS_LAYER) | (1 << 0);
-        var count = Runtime.Physics.OverlapBox(i_centre, s_blastBox, 0f, mask, m_mineHits);
+        var count = m_terrain.Runtime.Physics.OverlapBox(i_centre, s_blastBox, 0f, mask, m_mineHits);
         for (var i = 0; i < count; i++)
         {
             var mine = m_mineHits[i].GameObject;
