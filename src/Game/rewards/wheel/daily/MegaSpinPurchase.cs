@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Kestrune.Store;
+using static Kestrune.RewardSystem.RewardWheelDailyPopupManager;
 
 namespace Kestrune.RewardSystem;
 
@@ -38,7 +39,7 @@ public sealed class MegaSpinPurchase
     /// <summary>Closes the success panel and turns the popup into the super spin the new mega spin pays for.</summary>
     public void CloseSuccessPanel()
     {
-        RewardWheelDailyPopupManager.SetShown(m_popup.m_superSpinPurchaseSuccess, false);
+        SetShown(m_popup.m_superSpinPurchaseSuccess, false);
         SetInProgress(false);
         if (m_popup.m_btnSuperClose is not null && m_popup.m_superSpinPurchaseSuccess is not null)
         {
@@ -50,8 +51,8 @@ public sealed class MegaSpinPurchase
 
     public void CloseFailurePanel()
     {
-        RewardWheelDailyPopupManager.SetShown(m_popup.m_superSpinPurchaseFailure, false);
-        RewardWheelDailyPopupManager.SetShown(m_popup.m_btnBuySuperSpin, true);
+        SetShown(m_popup.m_superSpinPurchaseFailure, false);
+        SetShown(m_popup.m_btnBuySuperSpin, true);
     }
 
     /// <summary>Counts down the shown result panel and closes it once its time is up.</summary>
@@ -96,9 +97,9 @@ public sealed class MegaSpinPurchase
             return;
         }
 
-        RewardWheelDailyPopupManager.SetShown(m_popup.m_btnBuySuperSpin, false);
-        RewardWheelDailyPopupManager.SetInteractable(m_popup.m_btnClose, !i_bInProgress);
-        RewardWheelDailyPopupManager.SetInteractable(m_popup.m_btnSuperClose, !i_bInProgress);
+        SetShown(m_popup.m_btnBuySuperSpin, false);
+        SetInteractable(m_popup.m_btnClose, !i_bInProgress);
+        SetInteractable(m_popup.m_btnSuperClose, !i_bInProgress);
         if (i_bInProgress)
         {
             BackButtonManager.Get?.UnregisterListener(m_popup);
@@ -108,7 +109,7 @@ public sealed class MegaSpinPurchase
             BackButtonManager.Get?.RegisterListener(m_popup);
         }
 
-        RewardWheelDailyPopupManager.SetShown(m_popup.m_purchaseInProgressSpinner, i_bInProgress);
+        SetShown(m_popup.m_purchaseInProgressSpinner, i_bInProgress);
         m_bPurchaseIsInProgress = i_bInProgress;
     }
 
@@ -120,7 +121,7 @@ public sealed class MegaSpinPurchase
         if (m_popup.m_superSpinPurchaseSuccess is { } panel)
         {
             panel.SetActive(true);
-            RewardWheelDailyPopupManager.SetShown(m_popup.m_purchaseInProgressSpinner, false);
+            SetShown(m_popup.m_purchaseInProgressSpinner, false);
         }
         else
         {
@@ -135,7 +136,7 @@ public sealed class MegaSpinPurchase
         if (m_popup.m_superSpinPurchaseFailure is { } panel)
         {
             panel.SetActive(true);
-            RewardWheelDailyPopupManager.SetShown(m_popup.m_purchaseInProgressSpinner, false);
+            SetShown(m_popup.m_purchaseInProgressSpinner, false);
         }
 
         SetInProgress(false);
@@ -146,7 +147,7 @@ public sealed class MegaSpinPurchase
     {
         if (m_popup.m_bAutoClosePurchaseResult)
         {
-            m_fAutoClosePurchaseDelay = RewardWheelDailyPopupManager.PURCHASE_RESULT_AUTO_CLOSE_DELAY;
+            m_fAutoClosePurchaseDelay = PURCHASE_RESULT_AUTO_CLOSE_DELAY;
         }
     }
 }

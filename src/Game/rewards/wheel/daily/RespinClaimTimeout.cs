@@ -1,4 +1,5 @@
 using CorvaneShared.Utils;
+using static Kestrune.RewardSystem.RewardWheelDailyPopupManager;
 
 namespace Kestrune.RewardSystem;
 
@@ -36,10 +37,10 @@ public sealed class RespinClaimTimeout
             return;
         }
 
-        if (RewardWheelDailyPopupManager.IsShowing(m_popup.m_btnAdRespinAvailable))
+        if (IsShowing(m_popup.m_btnAdRespinAvailable))
         {
-            RewardWheelDailyPopupManager.SetShown(m_popup.m_btnAdRespinAvailable, false);
-            RewardWheelDailyPopupManager.SetShown(m_popup.m_btnAdRespinUnavailable, !RewardWheelDailyPopupManager.IsShowing(m_popup.m_btnAdRespinNoAds));
+            SetShown(m_popup.m_btnAdRespinAvailable, false);
+            SetShown(m_popup.m_btnAdRespinUnavailable, !IsShowing(m_popup.m_btnAdRespinNoAds));
         }
 
         timer.Reset();
