@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared;
+using CorvaneShared.Analytics;
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Utils;
@@ -21,7 +22,7 @@ namespace Kestrune.EnergySystem;
 /// object lives as long as the manager, so whoever listens to it keeps hearing it across reloads and
 /// temporary overrides; only its data and settings are swapped.
 /// </summary>
-public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySystemManager, IEnergySystemManagerStartup, IEnergyBarOwner, IDeviceStorageUser, IXMLOverrideSubscriber
+public sealed class EnergySystemManager : TavrineBehaviour, IEnergySystemManager, IEnergySystemManagerStartup, IEnergyBarOwner, IDeviceStorageUser, IXMLOverrideSubscriber
 {
     public const string ENERGY_SYSTEM_STRUCTURE_FILE_NAME = "EnergySystemStructure.bytes";
     public const string XML_OVERRIDE_KEY = "EnergySystemStructure";
@@ -32,6 +33,7 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
     private const string ID = "EnergySystemManager";
     private const string FIRST_TIME_SOURCE = "EnergySystemManager-FTUE-FirstTimeValue";
     private const string LOG_COMPONENT = "Kestrune.EnergySystem.EnergySystemManager";
+    private const string UNLIMITED_ENERGY = "UNLIMITED_ENERGY";
 
     private ContentBundle? m_bundle;
     private EnergySystemStructure? m_structure;
@@ -46,6 +48,12 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
     private int m_numEnergyBarIncrementsWhileGameWasQuit;
     private bool m_bWaitingForXmlOverride;
     private readonly ListenerCollection<IEnergySystemManagerListener> m_listenerStore = new();
+    private readonly List<EEnergySystemMod> m_modsAddedDuringTmpOverride = new();
+    private EnergyBarSettings? m_energyBarSettingsBeforeTmpOverride;
+    private bool m_bHasEnergyBarSettingsTempOverride;
+    private readonly EnergyModEffects m_modEffects;
+
+    public EnergySystemManager() => m_modEffects = new EnergyModEffects(this);
 
     /// <summary>The manager of the current runtime; none before it is created.</summary>
     public static EnergySystemManager? Get() => RuntimeSlot<EnergySystemManager>.Current;
@@ -61,7 +69,9 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
     /// <summary>The reward bundle of the resurrection offer, from the tuning once it is read.</summary>
     public string? CoreResurrectBundleID => m_structure?.GetCoreResurrectBundle().m_bundleID;
 
-    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+    internal ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    internal bool IsInitialised => m_bInitialised;
 
     private DateTime DeviceUtcNow => Runtime.DeviceClock.UtcNow;
 
@@ -99,7 +109,7 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
         CountStepsWhileGameWasQuit();
         foreach (var mod in m_saveData.GetAllModsAsEnumVals())
         {
-            ApplyModEffects(mod);
+            m_modEffects.Apply(mod);
         }
 
         m_bForceSave = true;
@@ -239,6 +249,151 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
     public void RegisterEnergyBarListener(IEnergyBarListener i_listener) => m_energyBar?.RegisterListener(i_listener);
 
     public void UnregisterEnergyBarListener(IEnergyBarListener i_listener) => m_energyBar?.UnregisterListener(i_listener);
+
+    // The modifiers the record holds; what each does to the cap and rate is the mod effects' work.
+    public bool HasEnergyMod(EEnergySystemMod i_mod) => m_saveData?.HasMod(i_mod) ?? false;
+
+    public HashSet<EEnergySystemMod> GetAllSavedEnergyMods() => m_saveData?.GetAllModsAsEnumVals() ?? new HashSet<EEnergySystemMod>();
+
+    /// <summary>
+    /// Holds the modifier, applies it and fills the bar to its new cap; nothing when it is held already.
+    /// Under a level's temporary settings the modifier goes into the player's record and takes effect
+    /// on the player's bar when the level gives it back; the level's bar keeps its own.
+    /// </summary>
+    public void AddEnergyMod(EEnergySystemMod i_mod)
+    {
+        var record = m_bHasEnergyBarSettingsTempOverride ? PlayerRecord() : m_saveData;
+        if (record is null || record.HasMod(i_mod))
+        {
+            return;
+        }
+
+        record.AddMod(i_mod);
+        SetDirty();
+        if (m_bHasEnergyBarSettingsTempOverride)
+        {
+            m_modsAddedDuringTmpOverride.Add(i_mod);
+        }
+        else
+        {
+            m_modEffects.TakeEffect(i_mod);
+        }
+
+        m_listenerStore.NotifyAll(i_l => i_l.OnEnergyModApplied(i_mod));
+    }
+
+    public void RemoveEnergyMod(EEnergySystemMod i_mod)
+    {
+        if (m_saveData is null || !m_saveData.HasMod(i_mod))
+        {
+            return;
+        }
+
+        m_saveData.RemoveMod(i_mod);
+        SetDirty();
+        m_modEffects.Remove(i_mod);
+        m_listenerStore.NotifyAll(i_l => i_l.OnEnergyModRemoved(i_mod));
+    }
+
+    // The temporary settings of energy-limit levels, unlimited-energy grants and the developer reset.
+    public bool IsEnergyBarTemporarilyOverridden() => m_bHasEnergyBarSettingsTempOverride;
+
+    /// <summary>
+    /// The bar runs on a record of its own under these settings until the override is discarded; the
+    /// player's record keeps only what is granted meanwhile (modifiers, unlimited periods), and the
+    /// manager's own saves wait. The bar object stays the same, so its listeners keep hearing it.
+    /// </summary>
+    public void SetEnergyBarConfigTempOverride(EnergyBarSettings? i_settings)
+    {
+        if (i_settings is null || m_energyBar is null)
+        {
+            return;
+        }
+
+        if (!m_bHasEnergyBarSettingsTempOverride)
+        {
+            m_energyBarSettingsBeforeTmpOverride = GetEnergyBarConfig();
+        }
+
+        var record = new EnergySystemSaveData();
+        record.SafetyChecks(GetEnergyBarConfig().GetMaxEnergyValue());
+        var now = m_timeProvider?.GetUTCNow() ?? DeviceUtcNow;
+        record.EnergyBar!.SetRelevantTimestamps(now, now);
+        m_saveData = record;
+        m_energyBar.StartOver(record.EnergyBar);
+        m_energyBarSettings = i_settings;
+        m_bHasEnergyBarSettingsTempOverride = true;
+        MakeSureEnergyBarUsesUptoDateStructureInfo();
+    }
+
+    /// <summary>The player's record and settings come back, and the bar runs on them again, with the modifiers granted meanwhile in effect.</summary>
+    public void DiscardEnergyBarConfigTempOverride()
+    {
+        if (!m_bHasEnergyBarSettingsTempOverride || m_energyBarSettingsBeforeTmpOverride is null)
+        {
+            return;
+        }
+
+        m_saveData = PlayerRecord();
+        m_energyBarSettings = m_energyBarSettingsBeforeTmpOverride;
+        m_energyBarSettingsBeforeTmpOverride = null;
+        m_energyBar!.SetDataSource(m_saveData.EnergyBar);
+        MakeSureEnergyBarUsesUptoDateStructureInfo();
+        m_bHasEnergyBarSettingsTempOverride = false;
+        foreach (var mod in m_modsAddedDuringTmpOverride)
+        {
+            m_modEffects.TakeEffect(mod);
+        }
+
+        m_modsAddedDuringTmpOverride.Clear();
+    }
+
+    /// <summary>
+    /// Stacks the seconds onto the running or waiting period, or queues one; saved at once. Under a
+    /// level's temporary settings the period waits in the player's record for the player's bar.
+    /// </summary>
+    public void AddUnlimitedEnergyReward(string i_src, int i_durationInSec, bool i_bDoDefaultAnalytics)
+    {
+        if (m_bHasEnergyBarSettingsTempOverride)
+        {
+            PlayerRecord().EnergyBar?.AddUnlimitedEnergyRewardToInventory(i_durationInSec);
+            Metagame.SaveEarned();
+        }
+        else
+        {
+            m_energyBar?.AddUnlimitedEnergyReward(i_durationInSec);
+        }
+
+        if (!i_bDoDefaultAnalytics)
+        {
+            return;
+        }
+
+        var transaction = new TransactionEvent(UNLIMITED_ENERGY, UNLIMITED_ENERGY, i_src, UNLIMITED_ENERGY, TransactionServerType.APP, string.Empty, "CREDIT", string.Empty);
+        transaction.AddProductReceived(new Product_GameItem(UNLIMITED_ENERGY + "_" + i_durationInSec.ToString(CultureInfo.InvariantCulture), "ENERGY", 1));
+        AnalyticsManager.Get()?.SendTransactionInfo(transaction);
+    }
+
+    /// <summary>A new energy record in the player state, its bar filled as for a new player.</summary>
+    public void ResetAllData()
+    {
+        if (m_energyBar is null)
+        {
+            return;
+        }
+
+        var record = new EnergySystemSaveData();
+        if (Metagame.Instance is { } metagame)
+        {
+            metagame.EnergySystemSaveData = record;
+        }
+
+        m_saveData = record;
+        record.SafetyChecks(GetEnergyBarConfig().GetMaxEnergyValue());
+        m_energyBar.StartOver(record.EnergyBar!);
+        SafetyChecks();
+        SetDirty();
+    }
 
     protected override void Awake()
     {
@@ -394,7 +549,7 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
     }
 
     /// <summary>The next step and the completion counted again from now under the active settings.</summary>
-    private void ForceUpdateEnergyBarWithUptoDateConfig()
+    internal void ForceUpdateEnergyBarWithUptoDateConfig()
     {
         var data = m_energyBar?.GetData();
         if (data is null || !IsReliableTimeValid || !data.HasValidTimestamps())
