@@ -64,7 +64,7 @@ public class GoldenSaveTests
     public void A_late_game_save_written_by_an_earlier_build_loads_with_its_progress()
     {
         using var host = HostAt(s_lastPlayed.AddHours(1));
-        CopyFiles(GoldenFolder(), host);
+        FolderCopy.Copy(GoldenFolder(), host.SaveFolder);
 
         var data = host.Load();
         var metagame = host.Metagame;
@@ -134,7 +134,7 @@ public class GoldenSaveTests
     public void A_golden_save_without_checksums_loads_and_the_game_saves_its_next_slot_with_one_while_the_older_slot_still_loads()
     {
         using var host = HostAt(s_lastPlayed.AddHours(1));
-        CopyFiles(GoldenFolder(), host);
+        FolderCopy.Copy(GoldenFolder(), host.SaveFolder);
 
         host.Load();
         Assert.True(host.Save());
@@ -145,23 +145,13 @@ public class GoldenSaveTests
         Assert.Equal((SaveChecksum.EVerdict.None, true), (older.Checksum, older.IsWhole));
 
         using var next = HostAt(s_lastPlayed.AddHours(2));
-        CopyFiles(host.SaveFolder, next);
+        FolderCopy.Copy(host.SaveFolder, next.SaveFolder);
         Assert.Equal(12, next.Load().Tickets);
         Assert.Empty(next.Logged(LogLevel.Warning));
     }
 
     private static SaveFileRead<Metagame.MetagameData> ReadSlot(MetagameHost i_host, int i_index) =>
         BinSerializationUtils.ReadSaveFile<Metagame.MetagameData>(i_host.SlotPath(i_index == 0 ? Metagame.m_ksSlot0Save : Metagame.m_ksSlot1Save), new EzEncDec(Metagame.m_klEzPzKey));
-
-    /// <summary>Every file of the folder into the host's save folder, as a start of the game finds them.</summary>
-    private static void CopyFiles(string i_folder, MetagameHost i_host)
-    {
-        Directory.CreateDirectory(i_host.SaveFolder);
-        foreach (var file in Directory.GetFiles(i_folder))
-        {
-            File.Copy(file, i_host.SlotPath(Path.GetFileName(file)));
-        }
-    }
 
     [WriteGoldenSaveFact]
     public void Write_the_golden_save()

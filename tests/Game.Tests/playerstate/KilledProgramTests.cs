@@ -58,11 +58,7 @@ public sealed class KilledProgramTests : IDisposable
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
 
         var host = new MetagameHost();
-        Directory.CreateDirectory(host.SaveFolder);
-        foreach (var file in Directory.GetFiles(Path.Combine(m_data.FullName, Metagame.m_ksSaveFolder)))
-        {
-            File.Copy(file, Path.Combine(host.SaveFolder, Path.GetFileName(file)));
-        }
+        FolderCopy.Copy(Path.Combine(m_data.FullName, Metagame.m_ksSaveFolder), host.SaveFolder);
 
         host.Load();
         return host;

@@ -84,10 +84,7 @@ public sealed class MetagameHost : IDisposable
         Directory.CreateDirectory(next.SaveFolder);
         if (Directory.Exists(SaveFolder))
         {
-            foreach (var file in Directory.GetFiles(SaveFolder).Where(static i_file => !i_file.EndsWith(".tmp", StringComparison.Ordinal)))
-            {
-                File.Copy(file, Path.Combine(next.SaveFolder, Path.GetFileName(file)));
-            }
+            FolderCopy.Copy(SaveFolder, next.SaveFolder, i_bSkipWritesUnderWay: true);
         }
 
         return next;

@@ -43,10 +43,6 @@ public class NewPlayerStartTests
     {
         var from = i_from.WrittenSaveFolder();
         var to = Path.Combine(i_to.Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder);
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
+        FolderCopy.Copy(from, to);
     }
 }

@@ -49,7 +49,7 @@ public static class GDPRServerStorePopupBuilder
     /// <summary>A fixed-height view the notice scrolls in; the text grows to its own height.</summary>
     private static void BuildNotice(RectTransform i_window, GDPRServerStorePopup i_popup)
     {
-        var (view, content) = ServiceScreenParts.ScrollView(i_window.Transform, "ScrollView", TEXT_INSET, VIEWPORT_HEIGHT);
+        var (view, content) = ServiceScreenParts.ScrollView(i_window, "ScrollView", TEXT_INSET, VIEWPORT_HEIGHT);
         var notice = UiTheme.Label(content.Transform, "Notice", NOTICE_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
         notice.SupportRichText = true;
         notice.RaycastTarget = false;

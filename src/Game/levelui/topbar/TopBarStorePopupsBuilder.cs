@@ -76,27 +76,18 @@ public static class TopBarStorePopupsBuilder
     /// <summary>A wider window with the packs in a scroll view as high as most of the screen.</summary>
     private static void Packs(RectTransform i_window, CoreTopBar i_bar)
     {
-        var runtime = i_window.GameObject.Runtime;
         i_window.SizeDelta = new Vector2(GOLD_STORE_WIDTH, 0f);
-        var view = new GameObject(runtime, "Packs", i_window.Transform).AddComponent<RectTransform>();
-        view.GameObject.AddComponent<LayoutElement>().PreferredHeight = GOLD_STORE_PACKS_HEIGHT;
-        view.GameObject.AddComponent<RectMask2D>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = new GameObject(runtime, "Content", view.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = false;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var scroll = ScrollListBuilder.Clipped(i_window, "Packs", GOLD_STORE_PACKS_HEIGHT, static i_content =>
+        {
+            var column = i_content.GameObject.AddComponent<VerticalLayoutGroup>();
+            column.ChildAlignment = TextAnchor.UpperCenter;
+            column.ChildControlWidth = false;
+            column.ChildControlHeight = false;
+            column.ChildForceExpandHeight = false;
+        });
         var packs = i_window.GameObject.AddComponent<GoldStorePacks>();
         packs.m_bar = i_bar;
-        packs.m_content = content;
+        packs.m_content = scroll.Content;
     }
 
     private static void Localised(Text i_label, string i_stringID) => i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;

@@ -90,7 +90,7 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
         var screen = root.AddComponent<GamesServiceScreen>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            (_, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window.Transform, LIST_NAME, 0f, VIEW_HEIGHT);
+            (_, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window, LIST_NAME, 0f, VIEW_HEIGHT);
             screen.m_emptyNotice = UiTheme.Label(screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
             screen.m_emptyNotice.GameObject.AddComponent<LocaliseText>().Term = EMPTY_ID;
         });

@@ -101,10 +101,10 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
         var screen = root.AddComponent<SupportFaqScreen>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            (screen.List, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window.Transform, LIST_NAME, 0f, VIEW_HEIGHT);
+            (screen.List, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window, LIST_NAME, 0f, VIEW_HEIGHT);
             screen.m_emptyNotice = Localised(UiTheme.Label(screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted), EMPTY_ID);
 
-            (screen.Entry, var entry) = ServiceScreenParts.ScrollView(i_window.Transform, ENTRY_NAME, TEXT_INSET, VIEW_HEIGHT);
+            (screen.Entry, var entry) = ServiceScreenParts.ScrollView(i_window, ENTRY_NAME, TEXT_INSET, VIEW_HEIGHT);
             screen.Question = UiTheme.Label(entry.Transform, "Question", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperLeft, FontStyle.Bold);
             screen.Answer = UiTheme.Label(entry.Transform, "Answer", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
 

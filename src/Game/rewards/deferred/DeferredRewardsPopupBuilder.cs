@@ -47,28 +47,10 @@ public static class DeferredRewardsPopupBuilder
         var popup = root.AddComponent<DeferredRewardsPopup>();
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            var viewport = new GameObject(runtime, "ScrollView", i_window.Transform).AddComponent<Image>();
-            viewport.Sprite = UiTheme.Get(runtime).Tile;
-            viewport.Type = ImageType.Sliced;
-            viewport.Color = UiTheme.m_listBackground;
-            viewport.GameObject.AddComponent<Mask>();
-            var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
-            popup.Viewport = viewport.GameObject.AddComponent<LayoutElement>();
+            var scroll = ScrollListBuilder.Tiled(i_window, "ScrollView", ScrollListBuilder.SIZED_BY_OWNER);
+            popup.Viewport = scroll.GetComponent<LayoutElement>();
             popup.MaxViewportHeight = MAX_VIEWPORT_HEIGHT;
-
-            var content = new GameObject(runtime, "Content", viewport.Transform).AddComponent<RectTransform>();
-            content.AnchorMin = new Vector2(0f, 1f);
-            content.AnchorMax = Vector2.One;
-            content.Pivot = new Vector2(0.5f, 1f);
-            content.SizeDelta = Vector2.Zero;
-            var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-            column.Padding = Padding.All(UiTheme.SPACING / 2f);
-            column.Spacing = UiTheme.SPACING / 2f;
-            column.ChildForceExpandHeight = false;
-            content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-            scroll.Content = content;
-            popup.ContentPane = content;
+            popup.ContentPane = scroll.Content;
 
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;

@@ -166,12 +166,7 @@ public sealed class DamagedContentTests : IDisposable
     {
         var shipped = ShippedContent.Folder;
         var copy = Path.Combine(m_work, "content");
-        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        FolderCopy.Copy(shipped, copy, i_bSubfolders: true);
 
         return copy;
     }

@@ -36,7 +36,7 @@ public sealed class FirstLevelTests
 
         var saved = player.Data!;
         using var restart = new MetagameHost();
-        CopySaves(host.WrittenSaveFolder(), restart.SaveFolder);
+        FolderCopy.Copy(host.WrittenSaveFolder(), restart.SaveFolder);
         var loaded = restart.Load();
         Assert.Equal(saved.CurrentWorld, loaded.CurrentWorld);
         Assert.Equal(saved.FTUELevel, loaded.FTUELevel);
@@ -46,13 +46,4 @@ public sealed class FirstLevelTests
 
     private static float DistanceToNearest(Vector3 i_position, IEnumerable<Vector2> i_points) =>
         i_points.Min(i_p => Vector2.Distance(i_p, new Vector2(i_position.X, i_position.Y)));
-
-    private static void CopySaves(string i_from, string i_to)
-    {
-        Directory.CreateDirectory(i_to);
-        foreach (var file in Directory.GetFiles(i_from))
-        {
-            File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)));
-        }
-    }
 }

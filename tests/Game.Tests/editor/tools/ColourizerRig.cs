@@ -23,11 +23,7 @@ public sealed class ColourizerRig : IDisposable
         Host = Headless.Open(Log, i_configure: i_developerTools ? i_o => i_o with { Folders = new DataFolders(i_o.Folders.DataFolder, ContentFolder) } : null);
         if (i_developerTools)
         {
-            Directory.CreateDirectory(ResourceFolder);
-            foreach (var file in Directory.GetFiles(shipped, "*Grad07.bytes"))
-            {
-                File.Copy(file, Path.Combine(ResourceFolder, Path.GetFileName(file)));
-            }
+            FolderCopy.Copy(shipped, ResourceFolder, static i_name => i_name.EndsWith("Grad07.bytes", StringComparison.Ordinal));
 
             DeveloperTools.TurnOn(Runtime);
         }

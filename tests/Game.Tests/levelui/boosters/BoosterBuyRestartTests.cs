@@ -53,7 +53,7 @@ public sealed class BoosterBuyRestartTests : IDisposable
             // The frame plays on a while with the record's save held there; then the process dies.
             death.WaitUntilHeld();
             player.Wait(1f);
-            CopyFolder(player.DataFolder, m_died.FullName);
+            FolderCopy.Copy(player.DataFolder, m_died.FullName, i_bSubfolders: true, i_bSkipWritesUnderWay: true);
         }
 
         for (var start = 0; start < 2; start++)
@@ -81,16 +81,6 @@ public sealed class BoosterBuyRestartTests : IDisposable
     }
 
     private static void Press(ScriptedPlayer i_player, BoosterButtonManager i_button) => i_player.TapAt(i_button.GetComponent<RectTransform>()!.ScreenRect.Center);
-
-    private static void CopyFolder(string i_from, string i_to)
-    {
-        foreach (var file in Directory.EnumerateFiles(i_from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(i_to, Path.GetRelativePath(i_from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-    }
 
     /// <summary>Holds the next save of the player record at a step until disposed, or until the frame waits for it.</summary>
     private sealed class SaveHeld : IDisposable

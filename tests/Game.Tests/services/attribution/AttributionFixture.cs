@@ -33,7 +33,7 @@ public sealed class AttributionFixture : IDisposable
         Player = new MetagameHost();
         if (i_copyDataFrom is not null)
         {
-            CopyFolder(i_copyDataFrom, Player.DataFolder);
+            FolderCopy.Copy(i_copyDataFrom, Player.DataFolder, i_bSubfolders: true);
         }
 
         Player.Load();
@@ -137,16 +137,6 @@ public sealed class AttributionFixture : IDisposable
     {
         Player.Dispose();
         m_refusingPort.Dispose();
-    }
-
-    private static void CopyFolder(string i_from, string i_to)
-    {
-        foreach (var file in Directory.GetFiles(i_from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(i_to, Path.GetRelativePath(i_from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
     }
 
     private sealed class Provider(RecordingAnalyticsService i_service) : AnalyticsServiceInstanceProviderBase

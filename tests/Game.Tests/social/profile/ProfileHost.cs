@@ -103,10 +103,6 @@ public sealed class ProfileHost : IDisposable
     private static void CopyFolder(ProfileHost i_earlier, string i_to)
     {
         i_earlier.Manager.FinishSaveWrites();
-        Directory.CreateDirectory(i_to);
-        foreach (var file in Directory.GetFiles(i_earlier.ProfileFolder).Where(static i_file => !i_file.EndsWith(".tmp", StringComparison.Ordinal)))
-        {
-            File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)), true);
-        }
+        FolderCopy.Copy(i_earlier.ProfileFolder, i_to, i_bSkipWritesUnderWay: true);
     }
 }

@@ -41,7 +41,7 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
             // The files as they are while the coins still fly: the game could end here.
             Assert.True(Metagame.Instance.FinishSaveWrites());
             CollectionsManager.Get()!.FinishSaveWrites();
-            CopyFolder(m_folder, m_copy);
+            FolderCopy.Copy(m_folder.FullName, m_copy.FullName, i_bSubfolders: true, i_bSkipWritesUnderWay: true);
 
             player.WaitUntil("the popup closes", static () => !ScriptedPlayer.IsShown(EggcellentOfferPopup.ID), 10f).Wait(0.5f);
             Assert.Equal(bought, Bundle.Now());
@@ -128,16 +128,6 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
     }
 
     private static string TopBarGold() => Engine.GameObject.FindObjectOfType<Kestrune.SceneManagers.UniverseTopBar>()!.Gold!.GoldText!.Value;
-
-    private static void CopyFolder(DirectoryInfo i_from, DirectoryInfo i_to)
-    {
-        foreach (var file in i_from.GetFiles("*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(i_to.FullName, Path.GetRelativePath(i_from.FullName, file.FullName));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            file.CopyTo(target, overwrite: true);
-        }
-    }
 
     private sealed class Listener(string i_id) : IEggcellentOfferPopupListener
     {

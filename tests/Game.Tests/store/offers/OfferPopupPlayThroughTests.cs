@@ -67,7 +67,7 @@ public sealed class OfferPopupPlayThroughTests : IDisposable
             // Both writers finish what this frame asked of them: the player's record and the collection.
             Assert.True(Metagame.Instance!.FinishSaveWrites());
             CollectionsManager.Get()!.FinishSaveWrites();
-            CopyFolder(m_folder, m_copy);
+            FolderCopy.Copy(m_folder.FullName, m_copy.FullName, i_bSubfolders: true, i_bSkipWritesUnderWay: true);
         }
 
         using var restarted = ReturningPlayer.InUniverse(m_copy.FullName).Wait(1);
@@ -99,15 +99,5 @@ public sealed class OfferPopupPlayThroughTests : IDisposable
         TutorialShortcut.Create(player.Runtime);
         SceneShortcut.Create(player.Runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
         return player.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-    }
-
-    private static void CopyFolder(DirectoryInfo i_from, DirectoryInfo i_to)
-    {
-        foreach (var file in i_from.GetFiles("*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(i_to.FullName, Path.GetRelativePath(i_from.FullName, file.FullName));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            file.CopyTo(target, overwrite: true);
-        }
     }
 }

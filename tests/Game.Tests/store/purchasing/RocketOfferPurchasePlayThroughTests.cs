@@ -45,7 +45,7 @@ public sealed class RocketOfferPurchasePlayThroughTests : IDisposable
             // Both writers finish what this frame asked of them: the player's record and the collection.
             Assert.True(Metagame.Instance.FinishSaveWrites());
             CollectionsManager.Get()!.FinishSaveWrites();
-            CopyFolder(m_folder, m_copy);
+            FolderCopy.Copy(m_folder.FullName, m_copy.FullName, i_bSubfolders: true, i_bSkipWritesUnderWay: true);
 
             var receipt = ScriptedPlayer.IsShown("MultiplePurchasePopup") ? "MultiplePurchasePopup" : "SinglePurchasePopup";
             player.Tap("BtnClaim", receipt).Wait(1);
@@ -65,15 +65,5 @@ public sealed class RocketOfferPurchasePlayThroughTests : IDisposable
     {
         m_folder.Delete(recursive: true);
         m_copy.Delete(recursive: true);
-    }
-
-    private static void CopyFolder(DirectoryInfo i_from, DirectoryInfo i_to)
-    {
-        foreach (var file in i_from.GetFiles("*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(i_to.FullName, Path.GetRelativePath(i_from.FullName, file.FullName));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            file.CopyTo(target, overwrite: true);
-        }
     }
 }

@@ -106,7 +106,7 @@ public static class LevelConsistencyCheckPopupBuilder
         var page = new GameObject(i_root.Runtime, LEVELS_PAGE_NAME, i_root.Transform);
         var frame = PopupFrame.Build(page, true, i_window =>
         {
-            i_popup.m_levelContent = EditorPopupParts.ScrollList(i_window, LEVEL_LIST_NAME, LEVEL_LIST_HEIGHT).Content!.Transform;
+            i_popup.m_levelContent = ScrollListBuilder.Tiled(i_window, LEVEL_LIST_NAME, LEVEL_LIST_HEIGHT).Content!.Transform;
             var row = EditorPopupParts.ButtonRow(i_window);
             EditorPopupParts.Labelled(row, TAGS_BUTTON_NAME, "Tags", false, i_popup.ShowTags);
             EditorPopupParts.Labelled(row, RUN_ALL_BUTTON_NAME, "Run all", true, i_popup.OnPressedRunAllChecks);
@@ -149,7 +149,7 @@ public static class LevelConsistencyCheckPopupBuilder
         var page = new GameObject(i_root.Runtime, RESULTS_PAGE_NAME, i_root.Transform);
         var frame = PopupFrame.Build(page, true, i_window =>
         {
-            var list = EditorPopupParts.ScrollList(i_window, RESULTS_LIST_NAME, RESULTS_LIST_HEIGHT).Content!;
+            var list = ScrollListBuilder.Tiled(i_window, RESULTS_LIST_NAME, RESULTS_LIST_HEIGHT).Content!;
             i_popup.m_resultsContent = list.Transform;
             i_popup.m_resultsTemplate = i_root.Runtime.Instantiate(i_popup.m_resultsBoxRecipe!, list.Transform).GetComponent<LevelConsistencyCheckResultsBox>();
             EditorPopupParts.Labelled(EditorPopupParts.ButtonRow(i_window), RESULTS_BACK_BUTTON_NAME, "Back", false, i_popup.HideResults);

@@ -136,7 +136,7 @@ public static class LevelSettingsPopupBuilder
     /// <summary>The column the rows scroll in; the mayhem settings, last, are scrolled to when turned on.</summary>
     private static RectTransform ScrollList(RectTransform i_window, LevelSettingsEditor i_settings)
     {
-        var scroll = EditorPopupParts.ScrollList(i_window, "SettingsList", LIST_HEIGHT, static i_content => EditorPopupParts.Column(i_content, ROW_SPACING));
+        var scroll = ScrollListBuilder.Tiled(i_window, "SettingsList", LIST_HEIGHT, static i_content => ScrollListBuilder.Column(i_content, ROW_SPACING));
         scroll.MovementType = MovementType.Clamped;
         i_settings.m_mayhemScrollRect = scroll;
         return scroll.Content!;
@@ -271,7 +271,7 @@ public static class LevelSettingsPopupBuilder
     private static RectTransform Group(RectTransform i_parent, string i_name)
     {
         var group = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent.Transform).AddComponent<RectTransform>();
-        EditorPopupParts.Column(group, ROW_SPACING);
+        ScrollListBuilder.Column(group, ROW_SPACING);
         return group;
     }
 

@@ -92,7 +92,7 @@ public static class EditorLevelFilesBuilder
         var root = new GameObject(runtime, LOAD_LIST_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            var content = EditorPopupParts.ScrollList(i_window, LEVEL_LIST_NAME, LIST_HEIGHT).Content!;
+            var content = ScrollListBuilder.Tiled(i_window, LEVEL_LIST_NAME, LIST_HEIGHT).Content!;
             i_files.m_directoryContentHolder = content.Transform;
 
             var actions = EditorPopupParts.ButtonRow(i_window, UiTheme.SPACING);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.UI;
@@ -7,8 +6,8 @@ using Kestrune.UI;
 namespace Kestrune.Editor;
 
 /// <summary>
-/// The parts the editor's, the level browser's and the consistency checks' popups are made of: a masked
-/// scrolling column, a row of buttons as high as a button, and a button with its label.
+/// The parts the editor's, the level browser's and the consistency checks' popups are made of (their lists
+/// are <see cref="ScrollListBuilder"/>'s): a framed popup, a row of buttons as high as a button, and a button with its label.
 /// </summary>
 public static class EditorPopupParts
 {
@@ -26,33 +25,6 @@ public static class EditorPopupParts
         return root;
     }
 
-    /// <summary>
-    /// A masked scrolling column whose content grows with its boxes, each laid under the last; a caller that
-    /// lays them out otherwise gives its own layout.
-    /// </summary>
-    public static ScrollRect ScrollList(RectTransform i_parent, string i_name, float i_height, Action<RectTransform>? i_layout = null)
-    {
-        var runtime = i_parent.GameObject.Runtime;
-        var view = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
-        view.Sprite = UiTheme.Get(runtime).Tile;
-        view.Type = ImageType.Sliced;
-        view.Color = UiTheme.m_listBackground;
-        view.GameObject.AddComponent<LayoutElement>().PreferredHeight = i_height;
-        view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = new GameObject(runtime, "Content", view.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        (i_layout ?? (static i_rect => Column(i_rect, ROW_SPACING)))(content);
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        return scroll;
-    }
-
     public static HorizontalLayoutGroup ButtonRow(RectTransform i_parent, float i_spacing = ROW_SPACING)
     {
         var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
@@ -68,14 +40,5 @@ public static class EditorPopupParts
         button.OnClick += i_onClick;
         MessageBoxBuilder.FaceLabel(button, i_bMain, "Label").Value = i_text;
         return button;
-    }
-
-    /// <summary>Its children one under the other at their own heights, as far from each other as from its edges.</summary>
-    public static void Column(RectTransform i_rect, float i_spacing)
-    {
-        var column = i_rect.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = Padding.All(i_spacing);
-        column.Spacing = i_spacing;
-        column.ChildForceExpandHeight = false;
     }
 }

@@ -14,12 +14,7 @@ public sealed class ScheduleContent : IDisposable
     /// <param name="i_schedule">Each release: planets up to the index from the start text (UTC, "yyyy-MM-dd HH:mm:ss").</param>
     public ScheduleContent(params (int LastPlanetIndex, string Start)[] i_schedule)
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Folder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(m_folder.FullName, Path.GetRelativePath(ShippedContent.Folder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        FolderCopy.Copy(ShippedContent.Folder, m_folder.FullName, i_bSubfolders: true);
 
         var universePath = Path.Combine(Folder, "gamedata", UniverseData.UNIVERSE_STRUCTURE_FILE_ASSET_NAME);
         var universe = XDocument.Load(universePath);

@@ -32,7 +32,7 @@ public sealed class SkadStage : IDisposable
 
         if (i_copyDataFrom is not null)
         {
-            CopyFolder(i_copyDataFrom, Player.DataFolder);
+            FolderCopy.Copy(i_copyDataFrom, Player.DataFolder, i_bSubfolders: true);
         }
 
         Player.Load();
@@ -106,16 +106,6 @@ public sealed class SkadStage : IDisposable
           <CurrencyExchange><Currency id="{PACK_CURRENCY}" value="1.1" /></CurrencyExchange>
         </SkadNetworkManagerStructure>
         """;
-
-    private static void CopyFolder(string i_from, string i_to)
-    {
-        foreach (var file in Directory.GetFiles(i_from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(i_to, Path.GetRelativePath(i_from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-    }
 
     private ContentBundle BundleWith(string? i_structure)
     {

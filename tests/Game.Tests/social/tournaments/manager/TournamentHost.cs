@@ -35,7 +35,7 @@ internal sealed class TournamentHost : IDisposable
         if (i_earlier is not null)
         {
             i_earlier.Profiles.FinishSaveWrites();
-            CopySaves(Path.Combine(i_earlier.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), Path.Combine(Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME));
+            FolderCopy.Copy(Path.Combine(i_earlier.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), Path.Combine(Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), IsTournamentSave);
         }
 
         NetworkTime = m_network.AddNetworkTime();
@@ -128,16 +128,10 @@ internal sealed class TournamentHost : IDisposable
     public void Dispose() => m_network.Dispose();
 
     /// <summary>
-    /// The tournament and profile saves, the profile's writes finished first; the player state's
-    /// files are left, as the player state may be writing them on a worker meanwhile: a test shapes the
-    /// player again instead.
+    /// Whether a file of the tournament folder is a tournament or profile save. A copy for a later start takes
+    /// only those, the profile's writes finished first; the player state's files are left, as the player state
+    /// may be writing them on a worker meanwhile: a test shapes the player again instead.
     /// </summary>
-    private static void CopySaves(string i_from, string i_to)
-    {
-        Directory.CreateDirectory(i_to);
-        foreach (var file in Directory.GetFiles(i_from).Where(static i_f => Path.GetFileName(i_f).StartsWith("profile", StringComparison.Ordinal) || Path.GetFileName(i_f).StartsWith("tournamentMode", StringComparison.Ordinal)))
-        {
-            File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)), true);
-        }
-    }
+    public static bool IsTournamentSave(string i_fileName) =>
+        i_fileName.StartsWith("profile", StringComparison.Ordinal) || i_fileName.StartsWith("tournamentMode", StringComparison.Ordinal);
 }

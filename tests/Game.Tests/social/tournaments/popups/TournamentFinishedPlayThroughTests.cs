@@ -94,9 +94,6 @@ public sealed class TournamentFinishedPlayThroughTests : IDisposable
         host.Profiles.FinishSaveWrites();
         var from = Path.Combine(host.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME);
         var to = Path.Combine(m_folder.FullName, TournamentModeSaveFile.FOLDER_NAME);
-        foreach (var file in Directory.GetFiles(from).Where(static i_f => Path.GetFileName(i_f).StartsWith("profile", StringComparison.Ordinal) || Path.GetFileName(i_f).StartsWith("tournamentMode", StringComparison.Ordinal)))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), true);
-        }
+        FolderCopy.Copy(from, to, TournamentHost.IsTournamentSave);
     }
 }

@@ -35,7 +35,7 @@ public sealed class TournamentPopupsWindowTests : IDisposable
         host.RunUntil("the run's last board is in", host.Manager.ShouldAnnounceTournamentFinished);
         host.Host.RunFrames(2);
         host.Profiles.FinishSaveWrites();
-        CopyTournamentSaves(Path.Combine(host.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), m_saves.FullName);
+        FolderCopy.Copy(Path.Combine(host.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), m_saves.FullName, TournamentHost.IsTournamentSave);
     }
 
     [WindowFact]
@@ -104,16 +104,6 @@ public sealed class TournamentPopupsWindowTests : IDisposable
         return popup;
     }
 
-    /// <summary>The tournament and profile saves only, the profile's writes finished: the player state's own may be being written meanwhile, and the window's player is shaped anew.</summary>
-    private static void CopyTournamentSaves(string i_from, string i_to)
-    {
-        Directory.CreateDirectory(i_to);
-        foreach (var file in Directory.GetFiles(i_from).Where(static i_f => Path.GetFileName(i_f).StartsWith("profile", StringComparison.Ordinal) || Path.GetFileName(i_f).StartsWith("tournamentMode", StringComparison.Ordinal)))
-        {
-            File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)), true);
-        }
-    }
-
     /// <summary>
     /// The universe over the saves of the finished run, with <paramref name="i_onceStarted"/> run on the scene's
     /// first frame, once its managers are awake; the window's last frame is saved.
@@ -123,7 +113,7 @@ public sealed class TournamentPopupsWindowTests : IDisposable
         UniverseManager? scene = null;
         SceneShot.Take(i_name, ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), i_runtime =>
         {
-            CopyTournamentSaves(m_saves.FullName, Path.Combine(i_runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME));
+            FolderCopy.Copy(m_saves.FullName, Path.Combine(i_runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), TournamentHost.IsTournamentSave);
             ShippedUniversePlayer.Start(i_runtime, static i_player =>
             {
                 ShapePlayer(i_player);
