@@ -6,7 +6,7 @@ namespace Game.Tests;
 
 /// <summary>What holds for the whole test process, a window test worker's included: it opens the game
 /// many times over, so it reads each shipped bundle once and paints each picture painted from
-/// constants once, not once for each runtime.</summary>
+/// constants, or from a bundle's paint steps, once, not once for each runtime.</summary>
 internal static class TestProcess
 {
     [ModuleInitializer]

@@ -12,6 +12,10 @@ public sealed class InstalledFontFiles
 {
     private static readonly string[] s_extensions = [".ttf", ".otf"];
 
+    // Fonts are installed between runs, not during one: a process lists them once, however many
+    // runtimes it starts (the game starts one, a test process hundreds).
+    private static readonly Lazy<IReadOnlyList<string>> s_ofThisMachine = new(() => Array.AsReadOnly(ForThisMachine().List()));
+
     private readonly IReadOnlyList<string> _folders;
     private readonly Func<IReadOnlyList<string>?> _fontconfigList;
 
@@ -42,6 +46,9 @@ public sealed class InstalledFontFiles
 
         return new InstalledFontFiles(folders, RunFcList);
     }
+
+    /// <summary>This machine's list, read the first time the process asks.</summary>
+    public static IReadOnlyList<string> OfThisMachine => s_ofThisMachine.Value;
 
     public string[] List()
     {

@@ -3,17 +3,21 @@ using System.Collections.Concurrent;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A picture painted from constants comes out the same in every runtime. A process that runs many
-/// runtimes, one after another or side by side (a test process does), can keep what each painting
-/// made rather than paint it again: once <see cref="KeepAcrossRuntimes"/> is called, a picture is
-/// painted the first time its name is asked for, and every caller, the first one included, gets pixels
-/// of its own copied from it. Until then, as in the game, which runs one runtime, each call just paints.
-/// <para>A name stands for one painting: two callers that paint different pixels must not share it, and
-/// nothing that differs between runtimes (a setting, the player, the time) may go into the painting.</para>
+/// A picture painted from constants, or from data such as a bundle's paint steps, comes out the same in
+/// every runtime. A process that runs many runtimes, one after another or side by side (a test process
+/// does), can keep what each painting made rather than paint it again: once <see cref="KeepAcrossRuntimes"/>
+/// is called, a picture is painted the first time it is asked for, and every caller, the first one
+/// included, gets pixels of its own copied from it. Until then, as in the game, which runs one runtime,
+/// each call just paints.
+/// <para>A picture painted from constants is kept by its name alone: two callers that paint different
+/// pixels must not share a name. One painted from data is kept by its name and the exact data, so a
+/// changed file under the same name is painted anew. Nothing that differs between runtimes (a setting,
+/// the player, the time) may go into a painting.</para>
+/// <para>A painting that fails is kept too: every caller gets the same exception, with the same message.</para>
 /// </summary>
 public sealed class PaintedPictures
 {
-    private readonly ConcurrentDictionary<string, Lazy<TextureBuilder>> _kept = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<(string Name, string? Data), Lazy<TextureBuilder>> _kept = new();
 
     internal PaintedPictures()
     {
@@ -32,6 +36,10 @@ public sealed class PaintedPictures
     public static Texture ToTexture(string name, Func<TextureBuilder> paint, FilterMode filter = FilterMode.Point) =>
         Read(name, paint).ToTexture(filter, name);
 
+    /// <summary>The picture <paramref name="paint"/> makes of the data alone, as a texture of the caller's own of that name.</summary>
+    public static Texture ToTexture(string name, string data, Func<string, TextureBuilder> paint, FilterMode filter = FilterMode.Point) =>
+        (Kept is { } kept ? kept.PaintedFrom(name, data, paint) : paint(data)).ToTexture(filter, name);
+
     /// <summary>The picture for a reader that copies its pixels and never changes them: the kept painting itself.</summary>
     internal static TextureBuilder Read(string name, Func<TextureBuilder> paint) => Kept is { } kept ? kept.Painted(name, paint) : paint();
 
@@ -45,5 +53,9 @@ public sealed class PaintedPictures
 
     /// <summary>Painted once whoever asks first, however many ask at once.</summary>
     internal TextureBuilder Painted(string name, Func<TextureBuilder> paint) =>
-        _kept.GetOrAdd(name, static (_, painter) => new Lazy<TextureBuilder>(painter), paint).Value;
+        _kept.GetOrAdd((name, null), static (_, painter) => new Lazy<TextureBuilder>(painter), paint).Value;
+
+    /// <summary>Painted from the data once whoever asks first, however many ask at once.</summary>
+    internal TextureBuilder PaintedFrom(string name, string data, Func<string, TextureBuilder> paint) =>
+        _kept.GetOrAdd((name, data), static (key, painter) => new Lazy<TextureBuilder>(() => painter(key.Data!)), paint).Value;
 }

@@ -2,7 +2,6 @@ using System.Text;
 using Engine.Audio;
 using Engine.Rendering;
 using Kestrune.FestiveEvents;
-using CorvaneShared.Serialization;
 
 namespace CorvaneShared.Utils;
 
@@ -39,7 +38,7 @@ internal static class AssetKinds
         where T : class
     {
         object asset = typeof(T) == typeof(TextAsset) ? new TextAsset(i_name, i_bytes)
-            : typeof(T) == typeof(Texture) && IsPainted(Extension(i_path)) ? XmlRecordSerializer.Deserialise<FestivePicture>(Encoding.UTF8.GetString(i_bytes)).Paint(i_name)
+            : typeof(T) == typeof(Texture) && IsPainted(Extension(i_path)) ? FestivePicture.PaintText(i_name, Encoding.UTF8.GetString(i_bytes))
             : typeof(T) == typeof(Texture) ? PngDecoder.Decode(i_bytes, name: i_name)
             : typeof(T) == typeof(AudioClip) ? WavDecoder.Decode(i_name, i_bytes)
             : throw new NotSupportedException($"Assets of type {typeof(T).Name} cannot be loaded by name");

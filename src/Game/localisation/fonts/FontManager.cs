@@ -32,7 +32,7 @@ public sealed class FontManager : TavrineBehaviour
     public static FontManager? Get() => RuntimeSlot<FontManager>.Current;
 
     /// <summary>Lists the device's font files; tests give their own.</summary>
-    internal Func<IReadOnlyList<string>> DeviceFontFileLister { get; set; } = () => InstalledFontFiles.ForThisMachine().List();
+    internal Func<IReadOnlyList<string>> DeviceFontFileLister { get; set; } = () => InstalledFontFiles.OfThisMachine;
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 

@@ -101,7 +101,7 @@ public sealed class FestiveEventBundle
         return null;
     }
 
-    private static Texture MakePicture(string i_name, string i_text) => XmlRecordSerializer.Deserialise<FestivePicture>(i_text).Paint(i_name);
+    private static Texture MakePicture(string i_name, string i_text) => FestivePicture.PaintText(i_name, i_text);
 
     /// <summary>A template whose root draws the picture as a sprite, at the picture's own pixels per unit.</summary>
     private static Template MakeTemplate(string i_name, string i_text)

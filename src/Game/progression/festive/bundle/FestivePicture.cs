@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using CorvaneShared.Serialization;
 using Engine.Rendering;
 using Kestrune.TemplatedPlanets.Sheets;
 
@@ -26,8 +27,16 @@ public sealed class FestivePicture
     [XmlElement("Paint")]
     public List<SpriteSheetPaint> m_paints = new();
 
+    /// <summary>The picture a file's text describes. A process that keeps its <see cref="PaintedPictures"/>
+    /// reads and paints a text only the first time it is asked for under that name.</summary>
     /// <exception cref="InvalidDataException">The size is out of range or a step cannot be painted; the message says which.</exception>
-    public Texture Paint(string i_name)
+    public static Texture PaintText(string i_name, string i_text) =>
+        PaintedPictures.ToTexture(i_name, i_text, static i_text => XmlRecordSerializer.Deserialise<FestivePicture>(i_text).PaintCanvas(), FilterMode.Bilinear);
+
+    /// <exception cref="InvalidDataException">The size is out of range or a step cannot be painted; the message says which.</exception>
+    public Texture Paint(string i_name) => PaintCanvas().ToTexture(FilterMode.Bilinear, i_name);
+
+    private TextureBuilder PaintCanvas()
     {
         if (m_width is < 1 or > MAX_SIDE || m_height is < 1 or > MAX_SIDE)
         {
@@ -40,6 +49,6 @@ public sealed class FestivePicture
             paint.PaintOn(canvas);
         }
 
-        return canvas.ToTexture(FilterMode.Bilinear, i_name);
+        return canvas;
     }
 }
