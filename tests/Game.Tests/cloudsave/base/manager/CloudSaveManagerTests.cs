@@ -39,6 +39,60 @@ public class CloudSaveManagerTests
         Assert.Equal(recorded, CloudSaveManagerSavedData.Load(host.RecordFile, out _)!.GetLatestCloudSaveUploadTimestampUTC());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_upload_the_cloud_refuses_or_never_answers_leaves_the_record_as_it_was_and_the_next_save_to_cloud_uploads(bool i_bNoReply)
+    {
+        using var host = new CloudSaveHost().SignIn();
+
+        void FailNextCommit()
+        {
+            if (i_bNoReply)
+            {
+                host.Cloud.InjectNoReply(ESavedGamesOp.Commit);
+            }
+            else
+            {
+                host.Cloud.InjectFailure(ESavedGamesOp.Commit, ESavedGameRequestStatus.InternalError);
+            }
+        }
+
+        void SaveToCloud(params string[] i_expected)
+        {
+            host.Reports.Reports.Clear();
+            host.Manager.SaveToCloudIfNewer();
+            host.RunUntilIdle(i_maxFrames: 1200);
+            host.RunSeconds(0.1f);
+            Assert.Equal(i_expected, host.Reports.Reports);
+        }
+
+        // Never in the cloud, the device's save belongs to no account and is dated at the minimum date, on disk too.
+        FailNextCommit();
+        SaveToCloud("List:0", "Upload:False", "SaveToCloud:False");
+        Assert.False(host.Manager.IsLocalSaveData_AssociatedWithCloudData());
+        Assert.Null(host.Manager.GetCloudUserName_FromLocalSaveData());
+        Assert.False(CloudSaveManagerSavedData.Load(host.RecordFile, out _)!.HasLatestCloudSaveUploadTimestamp());
+        Assert.False(File.Exists(host.CloudSlotFile));
+
+        SaveToCloud("List:0", "Upload:True", "SaveToCloud:True");
+        var synced = host.Manager.GetLastCloudSaveUploadTimestamp_FromLocalSaveData();
+        Assert.True(host.Manager.IsLocalSaveData_AssociatedWithCloudData());
+
+        // A later change that does not reach the cloud keeps the date of the last one that did, so it still counts as newer.
+        host.RunSeconds(5f);
+        host.Manager.Prepper.State = [4, 5];
+        FailNextCommit();
+        SaveToCloud("List:1", "Upload:False", "SaveToCloud:False");
+        Assert.Equal(synced, host.Manager.GetLastCloudSaveUploadTimestamp_FromLocalSaveData());
+        Assert.Equal(synced, CloudSaveManagerSavedData.Load(host.RecordFile, out _)!.GetLatestCloudSaveUploadTimestampUTC());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(host.CloudSlotFile));
+
+        SaveToCloud("List:1", "Upload:True", "SaveToCloud:True");
+        Assert.Equal([4, 5], File.ReadAllBytes(host.CloudSlotFile));
+        Assert.True(host.Manager.GetLastCloudSaveUploadTimestamp_FromLocalSaveData() > synced);
+    }
+
     [Fact]
     public void A_cloud_save_the_resolver_prefers_ends_the_save_to_cloud_well_without_uploading()
     {
