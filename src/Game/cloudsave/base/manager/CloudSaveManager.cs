@@ -155,6 +155,7 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
 
         // A reload makes the pieces again: the ones before stop listening first.
         m_autoUploader?.Destroy();
+        m_autoDownloader?.Destroy();
         m_idSwapDetector?.Destroy();
         m_metaDataBuilder = CreateMetaDataBuilder();
         m_conflictResolver = CreateConflictResolver();
@@ -631,6 +632,7 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
     protected override void OnDestroy()
     {
         m_autoUploader?.Destroy();
+        m_autoDownloader?.Destroy();
         m_idSwapDetector?.Destroy();
         m_service?.UnregisterCloudSaveServiceListener(this);
         RuntimeSlot<CloudSaveManager>.Clear(Runtime, this);
