@@ -115,6 +115,9 @@ internal sealed class TestCloudSaveManager : CloudSaveManager
     /// <summary>The scenes the auto uploader works in; none for no uploader.</summary>
     public string[]? UploaderScenes { get; set; }
 
+    /// <summary>Makes the auto downloader of each set-up; none for no downloader.</summary>
+    public Func<ICloudSaveAutoDownloader>? MakeAutoDownloader { get; set; }
+
     protected override ICloudSaveDataPrepper CreateCloudSaveDataPrepper() => Prepper;
 
     protected override ICloudSaveMetaDataBuilder CreateMetaDataBuilder() => Prepper;
@@ -137,7 +140,7 @@ internal sealed class TestCloudSaveManager : CloudSaveManager
         return uploader;
     }
 
-    protected override ICloudSaveAutoDownloader? CreateAutoDownloader() => null;
+    protected override ICloudSaveAutoDownloader? CreateAutoDownloader() => MakeAutoDownloader?.Invoke();
 
     protected override ICloudSaveIDSwapDetector? CreateIDSwapDetector() => null;
 }

@@ -1,10 +1,12 @@
 using CorvaneShared.CloudSave;
 using CorvaneShared.Platform.Cloud;
+using Game.Tests.CloudSave.Base;
 using Game.Tests.CloudSave.Game.Comparison;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CloudSaving;
 using Kestrune.FrontEnd;
+using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using TestSupport;
 using static Game.Tests.CloudSave.Game.CloudSaveSteps;
@@ -50,6 +52,38 @@ public sealed class CloudSavePlayThroughTests : IDisposable
             player.WaitUntil("the cloud's save changes", () => !m_cloud.SaveBytes().AsSpan().SequenceEqual(before), 10f);
             player.WaitUntil("the upload ends", () => !manager.IsBusy(), 20f);
             progressA = Progress();
+        }
+
+        AssertLoadedOnAnotherDevice(progressA);
+    }
+
+    [Fact]
+    public void A_first_upload_the_cloud_refuses_leaves_the_device_unmatched_and_a_level_won_after_reaches_another_device()
+    {
+        (int, int, int) progressA;
+        using (var player = Start(m_cloud.Device("a")))
+        {
+            // Just signed in, the game's first upload is turned down by the cloud: the device's save is in no
+            // account's cloud, so it is matched with none.
+            SignInFromTheOptions(player);
+            var manager = GubCloudSaveManager.GetInstance()!;
+            var reports = new RecordingManagerListener();
+            manager.RegisterListener(reports);
+            LocalSavedGamesCloud.Get()!.InjectFailure(ESavedGamesOp.Commit, ESavedGameRequestStatus.InternalError);
+            player.WaitUntil("the cloud refuses the upload", () => reports.Reports.Contains("Upload:False"), 20f);
+            Assert.False(m_cloud.HasSave());
+            Assert.False(manager.IsLocalSaveData_AssociatedWithCloudData());
+            Assert.Null(manager.GetCloudUserName_FromLocalSaveData());
+
+            // Still owed, the save goes up with the game's next try, and the sign-in's check then finds it in step.
+            player.WaitUntil("the save reaches the cloud", m_cloud.HasSave, 20f);
+            player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 30f).Back().WaitForScene(s_universe);
+
+            // The game goes on: the next level won goes up with everything before it.
+            WinTheNextLevel(player);
+            player.Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
+            progressA = WaitForTheLevelInTheCloud(m_cloud, player);
+            Assert.True(manager.IsLocalSaveData_AssociatedWithCloudData());
         }
 
         AssertLoadedOnAnotherDevice(progressA);

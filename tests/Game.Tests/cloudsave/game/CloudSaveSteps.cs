@@ -50,17 +50,28 @@ internal static class CloudSaveSteps
         player.Back().WaitForScene(s_universe);
         Assert.False(i_cloud.HasSave(), "arriving from the options uploaded");
 
-        player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
-        var name = $"{Metagame.Instance!.CurrentWorld + 1}-{Metagame.Instance.Level + 1}";
-        player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
-        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.Parts.Tally.NumTarget, $"{name} was not won");
-        player.Wait(1f).Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
+        WinTheNextLevel(player);
+        player.Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
         player.WaitUntil("the save reaches the cloud", i_cloud.HasSave, 20f);
+        return WaitForTheLevelInTheCloud(i_cloud, player);
+    }
 
-        // The universe goes on to record the level's progress, which the automatic upload carries.
+    /// <summary>From the universe, plays the next level to a win and waits on its results.</summary>
+    public static void WinTheNextLevel(ScriptedPlayer i_player)
+    {
+        i_player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
+        var name = $"{Metagame.Instance!.CurrentWorld + 1}-{Metagame.Instance.Level + 1}";
+        i_player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
+        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.Parts.Tally.NumTarget, $"{name} was not won");
+        i_player.Wait(1f);
+    }
+
+    /// <summary>Back in the universe after a level, which goes on to record the level's progress that the automatic upload carries.</summary>
+    public static (int, int, int) WaitForTheLevelInTheCloud(LocalCloud i_cloud, ScriptedPlayer i_player)
+    {
         var level = $"\"WORLD_LEVEL\":\"{IPlayerProfileManager.Get.GetUniverseProgressStats()!.m_levelInCurrentUniverseItem}\"";
-        player.WaitUntil("the cloud save shows the level won", () => i_cloud.Description().Contains(level, StringComparison.Ordinal), 40f);
-        player.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
+        i_player.WaitUntil("the cloud save shows the level won", () => i_cloud.Description().Contains(level, StringComparison.Ordinal), 40f);
+        i_player.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
         return Progress();
     }
 

@@ -80,6 +80,40 @@ public sealed class GubCloudSavePrepperTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(Path.Combine(m_host.DataFolder, WORKING_ROOT), "*", SearchOption.AllDirectories), static i_file => !i_file.EndsWith(".sav", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_disk_failure_midway_through_applying_a_download_leaves_every_file_as_it_was_and_fails_the_apply()
+    {
+        Write("Metagame/metagame.dat", "cloud progress");
+        Write("Seasons/season.dat", "cloud season");
+        Write("universesavedata.dat", "cloud universe");
+        var blob = File.ReadAllBytes(((FilePathCloudSaveDataSource)m_prepper.GameStateToCloudSaveData()!.GetSource()!).GetFilePath()!);
+        Write("Metagame/metagame.dat", "device progress");
+        Write("Seasons/season.dat", "device season");
+        Write("universesavedata.dat", "device universe");
+        Write("XPSystemSaveData.dat", "device xp");
+        var before = Snapshot();
+
+        // The disk fills up on the download's last file, the first two already written.
+        var written = 0;
+        m_prepper.BeforeEachFileWrite = _ =>
+        {
+            if (++written == 3)
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        m_host.ExpectError("No space left on device");
+
+        Assert.False(m_prepper.CloudSaveDataToGameState(new CloudSaveData(new ByteArrayCloudSaveDataSource(blob), null)));
+        Assert.Equal(3, written);
+        Assert.Equal(before, Snapshot());
+
+        // With room on the disk again, the same download applies whole.
+        m_prepper.BeforeEachFileWrite = null;
+        Assert.True(m_prepper.CloudSaveDataToGameState(new CloudSaveData(new ByteArrayCloudSaveDataSource(blob), null)));
+        Assert.Equal(("cloud progress", "cloud season", "cloud universe"), (Read("Metagame/metagame.dat"), Read("Seasons/season.dat"), Read("universesavedata.dat")));
+    }
+
     public static TheoryData<string, string?> RefusedBlobs => new()
     {
         { "version 2", null },

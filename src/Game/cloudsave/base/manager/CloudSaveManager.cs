@@ -155,6 +155,7 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
 
         // A reload makes the pieces again: the ones before stop listening first.
         m_autoUploader?.Destroy();
+        m_autoDownloader?.Destroy();
         m_idSwapDetector?.Destroy();
         m_metaDataBuilder = CreateMetaDataBuilder();
         m_conflictResolver = CreateConflictResolver();
@@ -397,14 +398,16 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
         m_bApplySaveAfterDownload = false;
     }
 
-    /// <summary>After an upload the local entry is dated just after the cloud's time for it, never earlier than before.</summary>
+    /// <summary>
+    /// Only an upload the service confirms puts the local state in step with the cloud: the record then names
+    /// the account and is dated at the packed state's time, or just after the cloud's time for it, never
+    /// earlier than before. A refused or lost upload leaves the record as it was, so the change stays owed.
+    /// </summary>
     public virtual void OnCloudSaveUploaded(CloudSavingOpResult i_result)
     {
-        OnLocalGameSaveDataTouched();
-        if (i_result.HasServiceReportedTimestamp())
+        if (i_result.IsSuccess())
         {
-            m_mangPersistentData.SetLatestCloudSaveUploadTimestampUTC(i_result.GetServiceReportedTimestamp() + m_serviceTimestampMargin, true);
-            SetMangAsDirty();
+            RecordConfirmedUpload(i_result);
         }
 
         ClearTemporaryFolders();
@@ -629,6 +632,7 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
     protected override void OnDestroy()
     {
         m_autoUploader?.Destroy();
+        m_autoDownloader?.Destroy();
         m_idSwapDetector?.Destroy();
         m_service?.UnregisterCloudSaveServiceListener(this);
         RuntimeSlot<CloudSaveManager>.Clear(Runtime, this);
@@ -910,10 +914,12 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
         m_bUploadLocalIfBetterAfterMetaDataListObtained = false;
     }
 
-    /// <summary>A local state that cannot be packed ends the save-to-cloud as a failed upload; nothing goes to the cloud.</summary>
+    /// <summary>
+    /// A local state that cannot be packed ends the save-to-cloud as a failed upload; nothing goes to the cloud.
+    /// The record is left alone until the service confirms the upload.
+    /// </summary>
     private void DoUploadOfLocalGameState()
     {
-        OnLocalGameSaveDataTouched();
         CloudSaveData? data = null;
         try
         {
@@ -932,9 +938,23 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
             return;
         }
 
-        m_mangPersistentData.SetLatestCloudSaveUploadTimestampUTC(meta.GetDateLastModifiedUTC(), true);
-        SetMangAsDirty();
         AskService(ECloudSaveManagerOpType.UploadingSave, () => m_service!.UploadSave(data));
+    }
+
+    private void RecordConfirmedUpload(CloudSavingOpResult i_result)
+    {
+        OnLocalGameSaveDataTouched();
+        if ((i_result.GetRefToOrigRequest() ?? m_dataBeingUploaded)?.GetMetaData() is { } packed)
+        {
+            m_mangPersistentData.SetLatestCloudSaveUploadTimestampUTC(packed.GetDateLastModifiedUTC(), true);
+        }
+
+        if (i_result.HasServiceReportedTimestamp())
+        {
+            m_mangPersistentData.SetLatestCloudSaveUploadTimestampUTC(i_result.GetServiceReportedTimestamp() + m_serviceTimestampMargin, true);
+        }
+
+        SetMangAsDirty();
     }
 
     /// <summary>The record now names the signed-in user and, with network time, is dated now at the latest.</summary>

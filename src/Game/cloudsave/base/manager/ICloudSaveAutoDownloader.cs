@@ -6,4 +6,7 @@ public interface ICloudSaveAutoDownloader
     void Process(float i_unscaledDeltaTime);
 
     void OnAppResume();
+
+    /// <summary>Stops following the scenes and the manager; the manager calls it before it makes a new one and when it goes.</summary>
+    void Destroy();
 }

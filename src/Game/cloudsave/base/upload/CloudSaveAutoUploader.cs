@@ -10,8 +10,9 @@ namespace CorvaneShared.CloudSaving;
 /// it is given and while the player is signed in. It hears every storage report at the gate except those
 /// of the cloud-save components themselves. After asking it waits, asking nothing more, until the
 /// operation it started has reported (its upload, or the save-to-cloud that found nothing to upload).
-/// A change heard while the cloud is busy is kept for when it is free again, so the cloud never stays
-/// behind the device until some later write.
+/// A change heard while the cloud is busy is kept for when it is free again, and one whose save-to-cloud
+/// failed is kept for the next arrival in one of its scenes, so the cloud never stays behind the device
+/// until some later write.
 /// </summary>
 public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveManagerListener
 {
@@ -23,6 +24,7 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
     private bool m_bDetectedLocalGameStateAsDirty;
     private bool m_bHasScheduledAutoUpload;
     private bool m_bHeardChangeWhileBusy;
+    private bool m_bChangeOwedAfterFailure;
     private HashSet<string> m_validScenesForAutoUpload = new(StringComparer.Ordinal);
     private bool m_bIsInRelevantScene;
     private GenericTimer m_triggerDelayTimer = new();
@@ -49,6 +51,7 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
         m_bDetectedLocalGameStateAsDirty = false;
         m_bHasScheduledAutoUpload = false;
         m_bHeardChangeWhileBusy = false;
+        m_bChangeOwedAfterFailure = false;
         m_bIsInRelevantScene = false;
         m_triggerDelayTimer = new GenericTimer();
         m_diskUsersToIgnoreWhileUploading = new HashSet<string>(StringComparer.Ordinal);
@@ -137,6 +140,7 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
             // The save-to-cloud packs the data as it is when it runs, changes heard while busy included.
             m_bHasScheduledAutoUpload = false;
             m_bHeardChangeWhileBusy = false;
+            m_bChangeOwedAfterFailure = false;
             m_bSelfBusy = true;
             manager.RegisterListener(this);
             manager.SaveToCloudIfNewer();
@@ -165,8 +169,15 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
 
     public void OnCloudSaveUploadReturned(bool i_bSuccess) => m_bSelfBusy = false;
 
-    /// <summary>A save-to-cloud that found the cloud's save better ends without an upload report: it ends the wait too.</summary>
-    public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess) => m_bSelfBusy = false;
+    /// <summary>
+    /// A save-to-cloud that found the cloud's save better ends without an upload report: it ends the wait too.
+    /// Whoever asked for it, one that failed left the device's changes out of the cloud: they stay owed.
+    /// </summary>
+    public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess)
+    {
+        m_bSelfBusy = false;
+        m_bChangeOwedAfterFailure = !i_bSuccess;
+    }
 
     private void StartTriggerDelay()
     {
@@ -176,5 +187,13 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
 
     private bool IsRelevantScene(string? i_sceneName) => i_sceneName is not null && m_validScenesForAutoUpload.Contains(i_sceneName);
 
-    private void OnActiveSceneChanged(Scene i_previous, Scene i_entered) => m_bIsInRelevantScene = IsRelevantScene(i_entered.Name);
+    private void OnActiveSceneChanged(Scene i_previous, Scene i_entered)
+    {
+        m_bIsInRelevantScene = IsRelevantScene(i_entered.Name);
+        if (m_bChangeOwedAfterFailure && m_bIsInRelevantScene)
+        {
+            m_bChangeOwedAfterFailure = false;
+            StartTriggerDelay();
+        }
+    }
 }

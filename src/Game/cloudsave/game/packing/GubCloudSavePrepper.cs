@@ -21,6 +21,9 @@ public sealed class GubCloudSavePrepper : ICloudSaveDataPrepper, ICloudSaveMetaD
     private readonly Func<CloudSaveManagerStructure?> m_structure;
     private string m_workingDirRootPath = string.Empty;
 
+    /// <summary>Runs before each file of a download is written to the data folder; tests use it to fail a write midway.</summary>
+    internal Action<string>? BeforeEachFileWrite { get; set; }
+
     /// <param name="i_structure">The configuration of the tracked items as loaded now; none fails packing and applying.</param>
     public GubCloudSavePrepper(Func<CloudSaveManagerStructure?> i_structure)
     {
@@ -203,7 +206,7 @@ public sealed class GubCloudSavePrepper : ICloudSaveDataPrepper, ICloudSaveMetaD
         i_path?.Replace('/', Path.DirectorySeparatorChar).Replace('\\', Path.DirectorySeparatorChar).Replace("\\\\", Path.DirectorySeparatorChar.ToString());
 
     private GameDataPacker? GetPackerBasedOnSaveFormatVersion(int i_version) =>
-        i_version == kSaveFormatVersion ? new PackerVersion1(DataFolder, WorkbenchPath, m_metaDataBuilder, ConfiguredTopLevelNames()) : null;
+        i_version == kSaveFormatVersion ? new PackerVersion1(DataFolder, WorkbenchPath, m_metaDataBuilder, ConfiguredTopLevelNames(), BeforeEachFileWrite) : null;
 
     private static MetadataExtractor? GetMetadataExtractorBasedOnSaveFormatVersion(int i_version) => i_version == kSaveFormatVersion ? new ExtractorVersion1() : null;
 

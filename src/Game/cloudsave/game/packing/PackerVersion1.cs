@@ -9,7 +9,7 @@ namespace Kestrune.CloudSaving;
 /// <summary>
 /// Blob version 1: the metadata block, then the gzip archive of the tracked items. Applying extracts
 /// the whole archive into the workbench first, so a refused blob never touches the data folder, and
-/// then puts each file in place by write-and-rename.
+/// then puts all its files in place as one change: none of them is replaced unless every one was written.
 /// </summary>
 public sealed class PackerVersion1 : GameDataPacker
 {
@@ -28,9 +28,11 @@ public sealed class PackerVersion1 : GameDataPacker
     private readonly string m_destTmpArchiveFilePath;
     private readonly GubCloudSaveMetaDataBuilder m_metaDataBuilder;
     private readonly IReadOnlySet<string> m_configuredTopLevelNames;
+    private readonly Action<string>? m_beforeEachFileWrite;
 
     /// <param name="i_configuredTopLevelNames">The configured top-level names; a downloaded file under any other is not written.</param>
-    public PackerVersion1(string i_dataFolderPath, string i_workbenchPath, GubCloudSaveMetaDataBuilder i_builder, IReadOnlySet<string> i_configuredTopLevelNames)
+    /// <param name="i_beforeEachFileWrite">Runs before each file of a download is written to the data folder; tests use it to fail a write midway.</param>
+    public PackerVersion1(string i_dataFolderPath, string i_workbenchPath, GubCloudSaveMetaDataBuilder i_builder, IReadOnlySet<string> i_configuredTopLevelNames, Action<string>? i_beforeEachFileWrite = null)
     {
         m_srcGameDataFolderPath = i_dataFolderPath;
         m_tmpDirPath = Path.Combine(i_workbenchPath, TMP_SUBDIR);
@@ -38,6 +40,7 @@ public sealed class PackerVersion1 : GameDataPacker
         m_destTmpArchiveFilePath = Path.Combine(m_tmpProductsPath, ARCHIVE_FILE_NAME);
         m_metaDataBuilder = i_builder;
         m_configuredTopLevelNames = i_configuredTopLevelNames;
+        m_beforeEachFileWrite = i_beforeEachFileWrite;
     }
 
     public override void Pack([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] CloudSaveData io_toFill, BinaryWriter? i_writer, ISet<string> i_topLevelItems)
@@ -117,7 +120,8 @@ public sealed class PackerVersion1 : GameDataPacker
         m_compressor.Extract(m_destTmpArchiveFilePath, unpackDir, true);
 
         var broughtPaths = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.GetFiles(unpackDir, "*", SearchOption.AllDirectories))
+        var files = new List<(string Source, string Destination)>();
+        foreach (var file in Directory.GetFiles(unpackDir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var relative = Path.GetRelativePath(unpackDir, file);
             var topLevel = relative.Split(Path.DirectorySeparatorChar)[0];
@@ -129,9 +133,11 @@ public sealed class PackerVersion1 : GameDataPacker
 
             var destination = Path.Combine(m_srcGameDataFolderPath, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
-            FileUtils.WriteAllBytesReplacing(destination, File.ReadAllBytes(file));
+            files.Add((file, destination));
             AddWithParents(broughtPaths, relative);
         }
+
+        FileUtils.CopyAllReplacing(files, m_beforeEachFileWrite);
 
         CleanUpItemsTheSaveLacks(i_trackedPaths, broughtPaths);
         return true;

@@ -33,6 +33,52 @@ public static class FileUtils
         WriteReplacing(i_fileFullPath, i_bytes, true, i_beforeReplace);
 
     /// <summary>
+    /// Puts several files in place as one change, so a failure never leaves some new and some old: each
+    /// source is copied to a temporary file beside its destination and flushed to the disk, and only once
+    /// all are written are they renamed over the old files. A failure while writing removes the temporary
+    /// files and throws, every destination left as it was.
+    /// </summary>
+    public static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files) => CopyAllReplacing(i_files, null);
+
+    /// <param name="i_beforeEachWrite">Runs before each temporary file is written, with its destination; tests use it to fail a write midway.</param>
+    internal static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files, Action<string>? i_beforeEachWrite)
+    {
+        var temporaryPaths = new List<string>(i_files.Count);
+        try
+        {
+            foreach (var (source, destination) in i_files)
+            {
+                i_beforeEachWrite?.Invoke(destination);
+                var temporaryPath = destination + TEMPORARY_SUFFIX;
+                temporaryPaths.Add(temporaryPath);
+                using var from = File.OpenRead(source);
+                using var to = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+                from.CopyTo(to);
+                to.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            temporaryPaths.ForEach(TryDelete);
+            throw;
+        }
+
+        var moved = 0;
+        try
+        {
+            for (; moved < i_files.Count; moved++)
+            {
+                File.Move(temporaryPaths[moved], i_files[moved].Destination, overwrite: true);
+            }
+        }
+        catch
+        {
+            temporaryPaths.Skip(moved).ToList().ForEach(TryDelete);
+            throw;
+        }
+    }
+
+    /// <summary>
     /// The damaged file is copied to "NAME.damaged" beside it, before a save writes over it; false, with
     /// the cause, when it could not be.
     /// </summary>

@@ -1,6 +1,7 @@
 using CorvaneShared.CloudSaving;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Platform.Cloud;
+using Engine;
 using Engine.Logging;
 using Game.Tests.Social.Platform;
 
@@ -37,6 +38,89 @@ public class CloudSaveManagerTests
         Assert.True(CloudTimeOfSlot(host) < cloudTime);
         Assert.Equal(recorded, host.Manager.GetLastCloudSaveUploadTimestamp_FromLocalSaveData());
         Assert.Equal(recorded, CloudSaveManagerSavedData.Load(host.RecordFile, out _)!.GetLatestCloudSaveUploadTimestampUTC());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_upload_the_cloud_refuses_or_never_answers_leaves_the_record_as_it_was_and_the_next_save_to_cloud_uploads(bool i_bNoReply)
+    {
+        using var host = new CloudSaveHost().SignIn();
+
+        void FailNextCommit()
+        {
+            if (i_bNoReply)
+            {
+                host.Cloud.InjectNoReply(ESavedGamesOp.Commit);
+            }
+            else
+            {
+                host.Cloud.InjectFailure(ESavedGamesOp.Commit, ESavedGameRequestStatus.InternalError);
+            }
+        }
+
+        void SaveToCloud(params string[] i_expected)
+        {
+            host.Reports.Reports.Clear();
+            host.Manager.SaveToCloudIfNewer();
+            host.RunUntilIdle(i_maxFrames: 1200);
+            host.RunSeconds(0.1f);
+            Assert.Equal(i_expected, host.Reports.Reports);
+        }
+
+        // Never in the cloud, the device's save belongs to no account and is dated at the minimum date, on disk too.
+        FailNextCommit();
+        SaveToCloud("List:0", "Upload:False", "SaveToCloud:False");
+        Assert.False(host.Manager.IsLocalSaveData_AssociatedWithCloudData());
+        Assert.Null(host.Manager.GetCloudUserName_FromLocalSaveData());
+        Assert.False(CloudSaveManagerSavedData.Load(host.RecordFile, out _)!.HasLatestCloudSaveUploadTimestamp());
+        Assert.False(File.Exists(host.CloudSlotFile));
+
+        SaveToCloud("List:0", "Upload:True", "SaveToCloud:True");
+        var synced = host.Manager.GetLastCloudSaveUploadTimestamp_FromLocalSaveData();
+        Assert.True(host.Manager.IsLocalSaveData_AssociatedWithCloudData());
+
+        // A later change that does not reach the cloud keeps the date of the last one that did, so it still counts as newer.
+        host.RunSeconds(5f);
+        host.Manager.Prepper.State = [4, 5];
+        FailNextCommit();
+        SaveToCloud("List:1", "Upload:False", "SaveToCloud:False");
+        Assert.Equal(synced, host.Manager.GetLastCloudSaveUploadTimestamp_FromLocalSaveData());
+        Assert.Equal(synced, CloudSaveManagerSavedData.Load(host.RecordFile, out _)!.GetLatestCloudSaveUploadTimestampUTC());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(host.CloudSlotFile));
+
+        SaveToCloud("List:1", "Upload:True", "SaveToCloud:True");
+        Assert.Equal([4, 5], File.ReadAllBytes(host.CloudSlotFile));
+        Assert.True(host.Manager.GetLastCloudSaveUploadTimestamp_FromLocalSaveData() > synced);
+    }
+
+    /// <summary>The reload after a load from the cloud sets the manager up again: the downloader it made before stops, so each scene change is met once.</summary>
+    [Fact]
+    public void After_a_load_from_the_cloud_and_once_the_manager_is_gone_no_earlier_auto_downloader_meets_a_scene_change()
+    {
+        var sceneChangesMet = new List<string>();
+        using var host = new CloudSaveHost(i_configure: i_manager => i_manager.MakeAutoDownloader = () => new SceneFollowingAutoDownloader(i_manager.Runtime, sceneChangesMet));
+        host.Runtime.Scenes.Register("Universe", static _ => { });
+        host.Runtime.Scenes.Register("StoreScene", static _ => { });
+        host.SignIn();
+        host.PutSaveInCloudFromAnotherDevice(s_otherDevicesSave);
+
+        host.Manager.LoadFromCloudIfStale();
+        host.RunUntilIdle();
+        Assert.Equal(1, host.Reloader.Reloads);
+        Assert.Equal(s_otherDevicesSave, host.Manager.Prepper.State);
+
+        // As the game's start-up runs again on the reload.
+        host.Manager.Init(true);
+        host.Runtime.Scenes.LoadScene("Universe");
+        host.Host.RunFrame();
+        Assert.Equal(["Universe"], sceneChangesMet);
+
+        EngineObject.Destroy(host.Manager);
+        host.Host.RunFrame();
+        host.Runtime.Scenes.LoadScene("StoreScene");
+        host.Host.RunFrame();
+        Assert.Equal(["Universe"], sceneChangesMet);
     }
 
     [Fact]
@@ -345,4 +429,30 @@ internal sealed class FailingResolver : ICloudSaveConflictResolver
 
     public void SelectCloudSaveToUse(List<CloudSaveMetaData?>? i_choices, ILocalCloudSaveMetaDataMarker? i_localMarker, DateTime i_utcNow, OnCloudSaveConflictResolverChoiceObtainedCallback i_callback, OnCloudSaveConflictResolverFailedCallback i_onFailed) =>
         i_onFailed("no choice");
+}
+
+/// <summary>An auto downloader that only notes each scene change it meets, until it is destroyed.</summary>
+internal sealed class SceneFollowingAutoDownloader : ICloudSaveAutoDownloader
+{
+    private readonly EngineRuntime m_runtime;
+    private readonly List<string> m_met;
+
+    public SceneFollowingAutoDownloader(EngineRuntime i_runtime, List<string> i_met)
+    {
+        m_runtime = i_runtime;
+        m_met = i_met;
+        m_runtime.Scenes.ActiveSceneChanged += OnSceneChanged;
+    }
+
+    public void Process(float i_unscaledDeltaTime)
+    {
+    }
+
+    public void OnAppResume()
+    {
+    }
+
+    public void Destroy() => m_runtime.Scenes.ActiveSceneChanged -= OnSceneChanged;
+
+    private void OnSceneChanged(Scene i_previous, Scene i_next) => m_met.Add(i_next.Name);
 }

@@ -1,4 +1,5 @@
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.Platform.Cloud;
 using Game.Tests.Social.Platform;
 using Kestrune.FTUE;
 
@@ -99,6 +100,31 @@ public class CloudSaveAutoUploaderTests
         WriteSave();
         host.RunSeconds(3f);
         Assert.Equal(["List:1", "SaveToCloud:True", "List:1", "SaveToCloud:True"], host.Reports.Reports);
+    }
+
+    /// <summary>The change stays owed in the valid scene until the player arrives in one again; an upload that then goes through ends it.</summary>
+    [Fact]
+    public void After_an_upload_the_cloud_refuses_the_next_arrival_in_a_valid_scene_asks_again_without_a_write()
+    {
+        using var host = NewHost().SignIn();
+        Enter(host, UNIVERSE);
+        host.Cloud.InjectFailure(ESavedGamesOp.Commit, ESavedGameRequestStatus.InternalError);
+
+        WriteSave();
+        host.RunSeconds(3f);
+        Assert.Equal(["List:0", "Upload:False", "SaveToCloud:False"], host.Reports.Reports);
+
+        Enter(host, LEVEL);
+        host.RunSeconds(3f);
+        Assert.Equal(3, host.Reports.Reports.Count);
+
+        Enter(host, UNIVERSE);
+        host.RunSeconds(3f);
+        Enter(host, LEVEL);
+        Enter(host, UNIVERSE);
+        host.RunSeconds(3f);
+        Assert.Equal(["List:0", "Upload:False", "SaveToCloud:False", "List:0", "Upload:True", "SaveToCloud:True"], host.Reports.Reports);
+        Assert.Equal(host.Manager.Prepper.State, File.ReadAllBytes(host.CloudSlotFile));
     }
 
     /// <summary>A freshness check keeps the cloud busy without banning writes: the writes made meanwhile are asked for once it has answered.</summary>
