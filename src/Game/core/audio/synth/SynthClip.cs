@@ -20,9 +20,9 @@ public sealed class SynthClip
 
     private readonly Voice[] m_voices;
     private readonly int m_sampleRate;
-    private readonly string m_recipe;
+    private readonly string? m_recipe;
 
-    private SynthClip(Voice[] i_voices, int i_sampleRate, int i_frames, string i_recipe)
+    private SynthClip(Voice[] i_voices, int i_sampleRate, int i_frames, string? i_recipe)
     {
         m_voices = i_voices;
         m_sampleRate = i_sampleRate;
@@ -63,14 +63,16 @@ public sealed class SynthClip
             throw new FormatException("the clip lasts no time");
         }
 
-        return new SynthClip(voices, i_sampleRate, frames, Recipe(i_layers, i_sampleRate));
+        // Only a process that keeps its samples looks them up by recipe; the game just renders.
+        var recipe = SynthesisedSamples.Kept is null ? null : Recipe(i_layers, i_sampleRate);
+        return new SynthClip(voices, i_sampleRate, frames, recipe);
     }
 
     /// <summary>
     /// A mono clip that renders these samples, now and after each release. A process that keeps its
     /// synthesised samples renders each recipe once and lends every runtime's clip those samples.
     /// </summary>
-    public AudioClip ToClip(string i_name) => new(i_name, 1, m_sampleRate, () => SynthesisedSamples.Make(m_recipe, Render));
+    public AudioClip ToClip(string i_name) => new(i_name, 1, m_sampleRate, m_recipe is { } recipe ? () => SynthesisedSamples.Make(recipe, Render) : Render);
 
     public float[] Render()
     {
