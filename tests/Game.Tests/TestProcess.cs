@@ -14,5 +14,6 @@ internal static class TestProcess
     {
         ContentBundleLoader.KeepReadFolders(ShippedContent.Folder);
         PaintedPictures.KeepAcrossRuntimes();
+        Engine.Audio.SynthesisedSamples.KeepAcrossRuntimes();
     }
 }

@@ -17,6 +17,10 @@ namespace Kestrune;
 /// records, some of which read the runtime's clock, so the worker copies as the runtime's. Reading
 /// needs the runtime's tables, so the load, which the loading does under the splash, stays the
 /// reader's first use.
+/// <para>Optimised code is the process's: the rounds run once per process, and a later call gets the
+/// same task, running or done, so a later runtime's call touches no runtime at all. The game runs one
+/// runtime, whose loading starts the one warm-up; a process that runs many (a test process) warms the
+/// code with the first, whose going ends the rounds as it always did.</para>
 /// </summary>
 public static class SaveCodeWarmUp
 {
@@ -33,8 +37,20 @@ public static class SaveCodeWarmUp
 
     private static readonly TimeSpan s_pause = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>Makes the record on this thread, as it reads the runtime's clock; the worker alone touches it after.</summary>
+    private static readonly Lock s_gate = new();
+    private static Task? s_warmUp;
+
+    /// <summary>The process's warm-up, started by its first call.</summary>
     public static Task Start()
+    {
+        lock (s_gate)
+        {
+            return s_warmUp ??= Begin();
+        }
+    }
+
+    /// <summary>Makes the record on this thread, as it reads the runtime's clock; the worker alone touches it after.</summary>
+    private static Task Begin()
     {
         var record = ThrowAwayRecord();
         var runtime = EngineRuntime.Current;

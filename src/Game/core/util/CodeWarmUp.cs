@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -9,18 +10,23 @@ namespace CorvaneShared.Utils;
 /// build) has little left to do here, except the generic collections over value types (which a sweep
 /// may follow from the fields). Generic methods, and other methods of generic types, need their type
 /// arguments: the sweep of a namespace leaves them to the first call, a caller that knows them compiles them by name.
+/// <para>Compiled code is the process's, not a runtime's: each sweep runs once per process, and a later
+/// call for the same namespaces gets the same task. The game runs one runtime, which sweeps each once
+/// anyway; a process that runs many (a test process) has nothing left to warm after the first.</para>
 /// </summary>
 public static class CodeWarmUp
 {
     private const BindingFlags DECLARED = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
+    private static readonly ConcurrentDictionary<Sweep, Lazy<Task>> s_sweeps = new();
+
     /// <summary>Starts compiling, on the thread pool, every method of the assembly's types in the namespaces.</summary>
-    public static Task Start(Assembly i_assembly, params string[] i_namespaces) => Task.Run(() =>
-        Compile(InNamespaces(i_assembly, i_namespaces)));
+    public static Task Start(Assembly i_assembly, params string[] i_namespaces) =>
+        Once(new Sweep(i_assembly, i_bHeldGenerics: false, i_namespaces), () => Compile(InNamespaces(i_assembly, i_namespaces)));
 
     /// <summary>As <see cref="Start"/>, and the generic collections over value types the types' fields hold (see <see cref="CompileWithHeldGenerics"/>).</summary>
-    public static Task StartWithHeldGenerics(Assembly i_assembly, params string[] i_namespaces) => Task.Run(() =>
-        CompileWithHeldGenerics(InNamespaces(i_assembly, i_namespaces)));
+    public static Task StartWithHeldGenerics(Assembly i_assembly, params string[] i_namespaces) =>
+        Once(new Sweep(i_assembly, i_bHeldGenerics: true, i_namespaces), () => CompileWithHeldGenerics(InNamespaces(i_assembly, i_namespaces)));
 
     /// <summary>Compiles, on this thread, every method of the types; a closed generic type counts, an open one is skipped.</summary>
     public static void Compile(IEnumerable<Type> i_types)
@@ -106,6 +112,10 @@ public static class CodeWarmUp
         }
     }
 
+    /// <summary>The sweep's task, started by the first caller of the process.</summary>
+    private static Task Once(Sweep i_sweep, Action i_compile) =>
+        s_sweeps.GetOrAdd(i_sweep, static (_, i_work) => new Lazy<Task>(() => Task.Run(i_work)), i_compile).Value;
+
     private static IEnumerable<Type> InNamespaces(Assembly i_assembly, string[] i_namespaces) =>
         i_assembly.GetTypes().Where(i_t => Array.IndexOf(i_namespaces, i_t.Namespace) >= 0);
 
@@ -122,6 +132,15 @@ public static class CodeWarmUp
                     yield return inner;
                 }
             }
+        }
+    }
+
+    /// <summary>One sweep: an assembly, whether it follows held generics, and its namespaces in any order.</summary>
+    private readonly record struct Sweep(Assembly Assembly, bool HeldGenerics, string Namespaces)
+    {
+        public Sweep(Assembly i_assembly, bool i_bHeldGenerics, string[] i_namespaces)
+            : this(i_assembly, i_bHeldGenerics, string.Join('\n', i_namespaces.Order(StringComparer.Ordinal)))
+        {
         }
     }
 

@@ -45,6 +45,18 @@ public class CodeWarmUpTests
         Assert.Equal(4, holder.m_spots.m_values.Single().m_x);
     }
 
+    [Fact]
+    public async Task A_sweep_runs_once_per_process_whatever_the_order_of_its_namespaces()
+    {
+        var assembly = typeof(CodeWarmUpTests).Assembly;
+        var sweep = CodeWarmUp.Start(assembly, "Game.Tests.Core.Util", "Game.Tests.Core.Audio");
+
+        Assert.Same(sweep, CodeWarmUp.Start(assembly, "Game.Tests.Core.Audio", "Game.Tests.Core.Util"));
+        Assert.NotSame(sweep, CodeWarmUp.Start(assembly, "Game.Tests.Core.Util"));
+        Assert.NotSame(sweep, CodeWarmUp.StartWithHeldGenerics(assembly, "Game.Tests.Core.Util", "Game.Tests.Core.Audio"));
+        await sweep.WaitAsync(TimeSpan.FromSeconds(60));
+    }
+
     private sealed class Holder
     {
         public Dictionary<Shade, Spot> m_map = new();

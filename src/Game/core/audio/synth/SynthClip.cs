@@ -1,5 +1,7 @@
 using Engine.Audio;
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrune.AudioSynth;
 
@@ -13,14 +15,19 @@ public sealed class SynthClip
     private const string HOLD = "~";
     private const int MAX_CHORD = 8;
 
+    // Layers made in code may hold what no file can (NaN in a field the layer does not use); their recipe still names it.
+    private static readonly JsonSerializerOptions s_recipeOptions = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
     private readonly Voice[] m_voices;
     private readonly int m_sampleRate;
+    private readonly string? m_recipe;
 
-    private SynthClip(Voice[] i_voices, int i_sampleRate, int i_frames)
+    private SynthClip(Voice[] i_voices, int i_sampleRate, int i_frames, string? i_recipe)
     {
         m_voices = i_voices;
         m_sampleRate = i_sampleRate;
         Frames = i_frames;
+        m_recipe = i_recipe;
     }
 
     private enum Shape
@@ -56,11 +63,16 @@ public sealed class SynthClip
             throw new FormatException("the clip lasts no time");
         }
 
-        return new SynthClip(voices, i_sampleRate, frames);
+        // Only a process that keeps its samples looks them up by recipe; the game just renders.
+        var recipe = SynthesisedSamples.Kept is null ? null : Recipe(i_layers, i_sampleRate);
+        return new SynthClip(voices, i_sampleRate, frames, recipe);
     }
 
-    /// <summary>A mono clip that renders these samples, now and after each release.</summary>
-    public AudioClip ToClip(string i_name) => new(i_name, 1, m_sampleRate, Render);
+    /// <summary>
+    /// A mono clip that renders these samples, now and after each release. A process that keeps its
+    /// synthesised samples renders each recipe once and lends every runtime's clip those samples.
+    /// </summary>
+    public AudioClip ToClip(string i_name) => new(i_name, 1, m_sampleRate, m_recipe is { } recipe ? () => SynthesisedSamples.Make(recipe, Render) : Render);
 
     public float[] Render()
     {
@@ -77,6 +89,10 @@ public sealed class SynthClip
 
         return samples;
     }
+
+    /// <summary>Everything the samples are made from, as text: every field of every layer, and the rate.</summary>
+    private static string Recipe(IReadOnlyList<SynthLayer> i_layers, int i_sampleRate) =>
+        $"synth {i_sampleRate} {JsonSerializer.Serialize(i_layers, s_recipeOptions)}";
 
     private static Voice CompileLayer(SynthLayer i_layer, int i_index)
     {
