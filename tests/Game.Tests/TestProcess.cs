@@ -1,12 +1,13 @@
 using System.Runtime.CompilerServices;
+using Engine.Audio;
 using Engine.Content;
 using Engine.Rendering;
 
 namespace Game.Tests;
 
 /// <summary>What holds for the whole test process, a window test worker's included: it opens the game
-/// many times over, so it reads each shipped bundle once and paints each picture painted from
-/// constants, or from a bundle's paint steps, once, not once for each runtime.</summary>
+/// many times over, so it reads each shipped bundle once, paints each picture painted from constants
+/// or from a bundle's paint steps once and synthesises each sound recipe once, not once for each runtime.</summary>
 internal static class TestProcess
 {
     [ModuleInitializer]
@@ -14,6 +15,6 @@ internal static class TestProcess
     {
         ContentBundleLoader.KeepReadFolders(ShippedContent.Folder);
         PaintedPictures.KeepAcrossRuntimes();
-        Engine.Audio.SynthesisedSamples.KeepAcrossRuntimes();
+        SynthesisedSamples.KeepAcrossRuntimes();
     }
 }
