@@ -49,8 +49,8 @@ public sealed class VideoDevelopmentSceneManager : TavrineBehaviour
     }
 
     /// <summary>
-    /// The current world's background picture on the sprite. The engine draws no meshes, so a mesh
-    /// background shipped for the world is reported and its picture shows, as in a level.
+    /// The current world's background picture on the sprite, as in a level; the scene's mesh holder
+    /// stays hidden.
     /// </summary>
     public void SetupBackground()
     {
@@ -59,18 +59,8 @@ public sealed class VideoDevelopmentSceneManager : TavrineBehaviour
             return;
         }
 
-        var world = LevelConfigurationManager.Get.GetCurrentWorld();
-        if (BGImageManager.GetBGMeshForWorld(world) is { } mesh)
-        {
-            Runtime.Log.ForComponent(LOG_COMPONENT).Warning($"Background mesh \"{mesh.Name}\" cannot be drawn; showing the picture");
-        }
-
         m_BGMesh?.SetActive(false);
-        if (m_BGSprite is not null)
-        {
-            m_BGSprite.Sprite = manager.GetBGSpriteForWorld(world);
-            m_BGSprite.GameObject.SetActive(m_BGSprite.Sprite is not null);
-        }
+        manager.ShowWorldBackground(LevelConfigurationManager.Get.GetCurrentWorld(), m_BGSprite, Runtime.Log.ForComponent(LOG_COMPONENT));
     }
 
     protected override void Awake()

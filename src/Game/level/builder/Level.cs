@@ -370,9 +370,8 @@ public sealed class Level : Behaviour, ILevel
     }
 
     /// <summary>
-    /// Shows the background of the level's world (the champion planet in a champion world). The engine
-    /// draws no meshes, so a mesh background shipped for the world is reported and its picture shows.
-    /// A world without a picture keeps the gradient alone.
+    /// Shows the background of the level's world (the champion planet in a champion world). A world
+    /// without a picture keeps the gradient alone.
     /// </summary>
     public void SetupBackground()
     {
@@ -381,20 +380,7 @@ public sealed class Level : Behaviour, ILevel
             return;
         }
 
-        var world = IsChampionWorld ? ChampionWorldPlanet : LevelConfigurationManager.Get.GetCurrentWorld();
-        if (BGImageManager.GetBGMeshForWorld(world) is { } mesh)
-        {
-            Log.Warning($"Background mesh \"{mesh.Name}\" cannot be drawn; showing the picture");
-        }
-
-        if (m_BGSprite is null)
-        {
-            return;
-        }
-
-        var picture = manager.GetBGSpriteForWorld(world);
-        m_BGSprite.Sprite = picture;
-        m_BGSprite.GameObject.SetActive(picture is not null);
+        manager.ShowWorldBackground(IsChampionWorld ? ChampionWorldPlanet : LevelConfigurationManager.Get.GetCurrentWorld(), m_BGSprite, Log);
     }
 
     public int GetClosedExitsCount() => m_exits.GetClosedExitsCount();

@@ -90,6 +90,28 @@ public sealed class BGImageManager : Behaviour
         return path is null ? null : new TextAsset(name, bundle.GetBytes(path));
     }
 
+    /// <summary>
+    /// Puts the world's background picture on the sprite, hidden when the world has none. The engine
+    /// draws no meshes, so a mesh background shipped for the world is reported to the caller's log and
+    /// its picture shows instead.
+    /// </summary>
+    public void ShowWorldBackground(int i_world, SpriteRenderer? i_sprite, ComponentLogger i_log)
+    {
+        if (GetBGMeshForWorld(i_world) is { } mesh)
+        {
+            i_log.Warning($"Background mesh \"{mesh.Name}\" cannot be drawn; showing the picture");
+        }
+
+        if (i_sprite is null)
+        {
+            return;
+        }
+
+        var picture = GetBGSpriteForWorld(i_world);
+        i_sprite.Sprite = picture;
+        i_sprite.GameObject.SetActive(picture is not null);
+    }
+
     protected override void OnDestroy()
     {
         foreach (var picture in m_bundlePictures.Values)

@@ -29,7 +29,9 @@ public sealed partial class BoosterPopupManager : TavrineBehaviour, IBackButtonL
     private readonly List<uint> m_selected = [];
     private ReleaseManager? m_releaseManager;
     private ControlsPanel? m_controlsPanel;
-    private bool m_bListeningForBackButton;
+    private readonly BackButtonListening m_backButton;
+
+    public BoosterPopupManager() => m_backButton = new BackButtonListening(this);
 
     /// <summary>The object carrying the tile selection panel, refreshed at play to show free instructions.</summary>
     public GameObject? m_controlsPanelObject { get; set; }
@@ -249,21 +251,5 @@ public sealed partial class BoosterPopupManager : TavrineBehaviour, IBackButtonL
     }
 
     /// <summary>While the popup is up it is the back button's topmost listener, above the level's pause.</summary>
-    private void ListenForBackButton(bool i_bOn)
-    {
-        if (i_bOn == m_bListeningForBackButton || BackButtonManager.Get is not { } manager)
-        {
-            return;
-        }
-
-        m_bListeningForBackButton = i_bOn;
-        if (i_bOn)
-        {
-            manager.RegisterListener(this);
-        }
-        else
-        {
-            manager.UnregisterListener(this);
-        }
-    }
+    private void ListenForBackButton(bool i_bOn) => m_backButton.Set(i_bOn);
 }

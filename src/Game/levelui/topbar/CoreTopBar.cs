@@ -36,7 +36,7 @@ public sealed class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter, IBa
     private readonly TopBarEnergyPopups m_energyPopups;
     private readonly GoldSpendDisplay m_goldSpend;
     private bool m_bAutoRefresh = true;
-    private bool m_bListeningForBackButton;
+    private readonly BackButtonListening m_backButton;
     private int m_shownEnergy = int.MinValue;
     private int? m_shownGold;
     private string m_shownTimer = string.Empty;
@@ -46,6 +46,7 @@ public sealed class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter, IBa
         m_goldStore = new TopBarGoldStore(this);
         m_energyPopups = new TopBarEnergyPopups(this);
         m_goldSpend = new GoldSpendDisplay(this);
+        m_backButton = new BackButtonListening(this);
     }
 
     public ReleaseManager? ReleaseManager { get; set; }
@@ -375,23 +376,7 @@ public sealed class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter, IBa
     public void RefreshTopBar() => RefreshDisplay();
 
     /// <summary>While one of its popups is open the bar is the back button's topmost listener, above the level's pause.</summary>
-    private void ListenForBackButton(bool i_bOn)
-    {
-        if (i_bOn == m_bListeningForBackButton || BackButtonManager.Get is not { } manager)
-        {
-            return;
-        }
-
-        m_bListeningForBackButton = i_bOn;
-        if (i_bOn)
-        {
-            manager.RegisterListener(this);
-        }
-        else
-        {
-            manager.UnregisterListener(this);
-        }
-    }
+    private void ListenForBackButton(bool i_bOn) => m_backButton.Set(i_bOn);
 
     private string StepTimer(EnergyBarData? i_data, bool i_bUnlimited)
     {

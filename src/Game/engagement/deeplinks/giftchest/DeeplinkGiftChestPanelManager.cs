@@ -57,8 +57,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
     private List<CrmTicketInGameReward> m_giftTicketsToService = [];
     private List<string> m_ticketIDs = [];
     private int m_currentGiftIndex;
-    private EGiftChestPanelState m_eCurrentState = EGiftChestPanelState.Invalid;
-    private bool m_bDetectedStateStart;
+    private readonly StepMachine<EGiftChestPanelState> m_machine = new(EGiftChestPanelState.Invalid);
     private GenericTimer? m_delayTimer;
     private bool m_bReceivedServerTicketUsageConfirmation;
     private bool m_bAppliedRewards;
@@ -67,7 +66,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
     private ApiEndpointReturnedCallback? m_onUseTickets;
     private MainThreadDispatcher? m_dispatcher;
 
-    public EGiftChestPanelState State => m_eCurrentState;
+    public EGiftChestPanelState State => m_machine.State;
 
     public bool IsOpen => m_bInitialised;
 
@@ -114,8 +113,8 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
 
         m_currentDisplay = null;
         m_confirmSpinner?.SetActive(false);
-        m_eCurrentState = EGiftChestPanelState.Invalid;
-        GoToState(EGiftChestPanelState.RevealingGiftChest);
+        m_machine.Reset(EGiftChestPanelState.Invalid);
+        m_machine.GoToState(EGiftChestPanelState.RevealingGiftChest);
         m_bInitialised = true;
         GameObject.SetActive(true);
     }
@@ -126,15 +125,15 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
     /// </summary>
     public void OnTapToContinuePressed()
     {
-        switch (m_eCurrentState)
+        switch (m_machine.State)
         {
             case EGiftChestPanelState.RevealingGiftChest:
                 DisableTapToContinue();
-                GoToState(EGiftChestPanelState.OpeningChest);
+                m_machine.GoToState(EGiftChestPanelState.OpeningChest);
                 break;
             case EGiftChestPanelState.WaitingToCollectCurrentItem:
                 DisableTapToContinue();
-                GoToState(EGiftChestPanelState.ProcessingCurrentItem);
+                m_machine.GoToState(EGiftChestPanelState.ProcessingCurrentItem);
                 break;
         }
     }
@@ -146,7 +145,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
     {
         UnregisterUseTicketsReply();
         m_bInitialised = false;
-        m_eCurrentState = EGiftChestPanelState.Invalid;
+        m_machine.Reset(EGiftChestPanelState.Invalid);
         GameObject.SetActive(false);
         m_mainMangRef?.OnGiftChestPanelClosed(i_error, m_bRequiresUniverseSceneRefreshOnceDone);
     }
@@ -175,9 +174,8 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
             return;
         }
 
-        bool bEntered = m_bDetectedStateStart;
-        m_bDetectedStateStart = false;
-        switch (m_eCurrentState)
+        bool bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EGiftChestPanelState.RevealingGiftChest:
                 if (bEntered)
@@ -196,7 +194,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
                 }
                 else if (m_giftChestAnimator is not { } chest || (chest.GetCurrentStateInfo().NormalizedTime >= 1f && !chest.IsInTransition))
                 {
-                    GoToState(EGiftChestPanelState.RevealingCurrentItem);
+                    m_machine.GoToState(EGiftChestPanelState.RevealingCurrentItem);
                 }
 
                 break;
@@ -207,7 +205,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
                 }
                 else if (m_currentDisplay is not { } display || display.HasPlayedThrough)
                 {
-                    GoToState(EGiftChestPanelState.WaitingToCollectCurrentItem);
+                    m_machine.GoToState(EGiftChestPanelState.WaitingToCollectCurrentItem);
                 }
 
                 break;
@@ -221,13 +219,13 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
             case EGiftChestPanelState.ProcessingCurrentItem:
                 if (m_currentGiftIndex >= m_giftTicketsToService.Count - 1)
                 {
-                    GoToState(EGiftChestPanelState.SubmitUseMessagesToServer);
+                    m_machine.GoToState(EGiftChestPanelState.SubmitUseMessagesToServer);
                 }
                 else
                 {
                     m_currentDisplay?.Root.SetActive(false);
                     m_currentGiftIndex++;
-                    GoToState(EGiftChestPanelState.RevealingCurrentItem);
+                    m_machine.GoToState(EGiftChestPanelState.RevealingCurrentItem);
                 }
 
                 break;
@@ -240,7 +238,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
                 }
                 else if (m_bReceivedServerTicketUsageConfirmation && SpinnerTimeIsUp())
                 {
-                    GoToState(EGiftChestPanelState.ServerConfirmationReceived);
+                    m_machine.GoToState(EGiftChestPanelState.ServerConfirmationReceived);
                 }
 
                 break;
@@ -252,7 +250,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
                 }
                 else if (m_bAppliedRewards && SpinnerTimeIsUp())
                 {
-                    GoToState(EGiftChestPanelState.AllDone);
+                    m_machine.GoToState(EGiftChestPanelState.AllDone);
                 }
 
                 break;
@@ -264,15 +262,6 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
     }
 
     protected override void OnDestroy() => UnregisterUseTicketsReply();
-
-    private void GoToState(EGiftChestPanelState i_eState)
-    {
-        if (i_eState != m_eCurrentState)
-        {
-            m_eCurrentState = i_eState;
-            m_bDetectedStateStart = true;
-        }
-    }
 
     /// <summary>Picks the gift's display by its reward kind, fills it, starts its rise and shows it; later gifts bounce the chest.</summary>
     private void RevealCurrentGift()
@@ -336,7 +325,7 @@ public sealed class DeeplinkGiftChestPanelManager : TavrineBehaviour
 
     private void ReceiveUseTicketsOutcome(bool i_bSuccess)
     {
-        if (!IsAlive(this) || !m_bInitialised || m_eCurrentState != EGiftChestPanelState.SubmitUseMessagesToServer || m_bReceivedServerTicketUsageConfirmation)
+        if (!IsAlive(this) || !m_bInitialised || m_machine.State != EGiftChestPanelState.SubmitUseMessagesToServer || m_bReceivedServerTicketUsageConfirmation)
         {
             return;
         }

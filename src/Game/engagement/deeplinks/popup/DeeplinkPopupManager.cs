@@ -44,9 +44,8 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
 
     private readonly float m_maximumLoadingValue = 100f;
     private IDeeplinkPopupListener? m_listener;
-    private EPopupState m_eCurrentState = EPopupState.Invalid;
+    private readonly StepMachine<EPopupState> m_machine = new(EPopupState.Invalid);
     private EPopupState m_ePostErrorState = EPopupState.Invalid;
-    private bool m_bDetectedStateStart;
     private GenericTimer? m_delayTimer;
     private Dictionary<string, CrmTicket> m_allTicketsToService = [];
     private List<CrmTicket> m_giftTicketsToService = [];
@@ -56,7 +55,7 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
     private bool m_bInitialised;
     private GimbolsDeeplinksManager? m_subscribedTo;
 
-    public EPopupState State => m_eCurrentState;
+    public EPopupState State => m_machine.State;
 
     public bool IsOpen => m_bInitialised;
 
@@ -91,8 +90,8 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
         SetLoadingBar(0);
         GameObject.SetActive(true);
         ShowInfoPanel(true);
-        m_eCurrentState = EPopupState.Invalid;
-        GoToState(EPopupState.WaitingForTimer);
+        m_machine.Reset(EPopupState.Invalid);
+        m_machine.GoToState(EPopupState.WaitingForTimer);
         m_ePostErrorState = EPopupState.Invalid;
         m_bInitialised = true;
     }
@@ -115,7 +114,7 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
     public void DisplayError(DeeplinkError i_error)
     {
         ShowInfoPanel(false);
-        GoToState(EPopupState.ProcessingError);
+        m_machine.GoToState(EPopupState.ProcessingError);
         m_errorPanelManager?.Init(i_error);
     }
 
@@ -130,7 +129,7 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
         }
 
         m_bRequiresUniverseSceneRefreshOnceDone = i_bRequiresUniverseSceneRefreshOnceDone;
-        GoToState(EPopupState.ProcessingOtherTickets);
+        m_machine.GoToState(EPopupState.ProcessingOtherTickets);
     }
 
     /// <summary>The error panel has closed: on to the state set for after it, else done.</summary>
@@ -138,11 +137,11 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
     {
         if (m_ePostErrorState == EPopupState.Invalid)
         {
-            GoToState(EPopupState.Done);
+            m_machine.GoToState(EPopupState.Done);
             return;
         }
 
-        GoToState(m_ePostErrorState);
+        m_machine.GoToState(m_ePostErrorState);
         m_ePostErrorState = EPopupState.Invalid;
     }
 
@@ -153,9 +152,8 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
             return;
         }
 
-        bool bEntered = m_bDetectedStateStart;
-        m_bDetectedStateStart = false;
-        switch (m_eCurrentState)
+        bool bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EPopupState.WaitingForTimer:
                 if (bEntered)
@@ -169,7 +167,7 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
                 {
                     SetLoadingBar(LOADING_AFTER_WAIT);
                     m_delayTimer.SwitchTimerOff();
-                    GoToState(EPopupState.DownloadingDeeplinkData);
+                    m_machine.GoToState(EPopupState.DownloadingDeeplinkData);
                     GimbolsDeeplinksManager.Get()?.ServiceAllQueuedDeeplinks();
                 }
 
@@ -186,7 +184,7 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
                 break;
             case EPopupState.ProcessingOtherTickets:
                 // Only gifts are handed out here: any other ticket waits for a flow of its own.
-                GoToState(EPopupState.Done);
+                m_machine.GoToState(EPopupState.Done);
                 break;
             case EPopupState.ProcessingError:
                 if (bEntered && m_errorPanelManager?.IsInitialised() != true)
@@ -205,21 +203,12 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
     /// <summary>A popup whose scene goes away while it waits must not be called by the deeplinks manager, which outlives it.</summary>
     protected override void OnDestroy() => Unsubscribe();
 
-    private void GoToState(EPopupState i_eState)
-    {
-        if (i_eState != m_eCurrentState)
-        {
-            m_eCurrentState = i_eState;
-            m_bDetectedStateStart = true;
-        }
-    }
-
     private void OpenGifts()
     {
         SetLoadingBar((int)m_maximumLoadingValue);
         if (m_giftTicketsToService.Count == 0 || m_giftChestPanelManager is null)
         {
-            GoToState(EPopupState.ProcessingOtherTickets);
+            m_machine.GoToState(EPopupState.ProcessingOtherTickets);
             return;
         }
 
@@ -281,11 +270,11 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
         }
         else if (m_giftTicketsToService.Count > 0)
         {
-            GoToState(EPopupState.ProcessingGifts);
+            m_machine.GoToState(EPopupState.ProcessingGifts);
         }
         else if (m_otherTicketsToService.Count > 0)
         {
-            GoToState(EPopupState.ProcessingOtherTickets);
+            m_machine.GoToState(EPopupState.ProcessingOtherTickets);
         }
         else
         {
@@ -301,7 +290,7 @@ public sealed class DeeplinkPopupManager : TavrineBehaviour, IPopup
         GimbolsDeeplinksManager.Get()?.ClearAllTicketData();
         Unsubscribe();
         m_bInitialised = false;
-        m_eCurrentState = EPopupState.Invalid;
+        m_machine.Reset(EPopupState.Invalid);
         GameObject.SetActive(false);
         if (bReload)
         {

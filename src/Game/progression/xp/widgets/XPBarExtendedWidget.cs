@@ -7,28 +7,12 @@ namespace Kestrune.XPSystem;
 /// </summary>
 public sealed class XPBarExtendedWidget : XPProgressionWidget
 {
-    public override void Init()
+    protected override void OnInitialised()
     {
-        if (IsInitialised())
-        {
-            return;
-        }
-
-        base.Init();
-        if (!IsInitialised())
-        {
-            return;
-        }
-
         SetAutoUpdate(true);
         SetUpdateModeToGradual();
         SetShowIncrementOffsets(true);
-        if (CurrentXPLevelMark is { } current)
-        {
-            current.SetMarkUsingThisXPLevel(XP.GetPlayerCurrentXPLevelSpec(), true);
-            current.Show();
-        }
-
+        ShowCurrentXPLevelMark();
         if (NextXPLevelMark is { } nextMark)
         {
             if (XP.GetPlayerNextXPLevelSpec() is { } next)
@@ -45,37 +29,7 @@ public sealed class XPBarExtendedWidget : XPProgressionWidget
         GameObject.SetActive(XP.HasRevealedXPSystemToPlayer());
     }
 
-    /// <summary>Also brings the bar out once the XP system has been revealed.</summary>
-    public override void Refresh()
-    {
-        if (!IsInitialised())
-        {
-            return;
-        }
-
-        base.Refresh();
-        if (!GameObject.ActiveSelf && XP.HasRevealedXPSystemToPlayer())
-        {
-            GameObject.SetActive(true);
-        }
-    }
-
     public void Show() => GameObject.SetActive(true);
 
     public void Hide() => GameObject.SetActive(false);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (!IsInitialised())
-        {
-            GameObject.SetActive(false);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        SetAutoUpdate(false);
-        base.OnDestroy();
-    }
 }

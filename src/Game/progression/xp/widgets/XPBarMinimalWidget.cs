@@ -21,52 +21,25 @@ public sealed class XPBarMinimalWidget : XPProgressionWidget
     /// <summary>Opens the XP screen.</summary>
     public Button? WidgetMainButton { get; set; }
 
-    public override void Init()
+    protected override void OnInitialised()
     {
-        if (IsInitialised())
-        {
-            return;
-        }
-
-        base.Init();
-        if (!IsInitialised())
-        {
-            return;
-        }
-
         SetAutoUpdate(true);
         SetUpdateModeToInstant();
         SetShowIncrementOffsets(false);
         SetInteractable(false);
-        if (CurrentXPLevelMark is { } current)
-        {
-            current.SetMarkUsingThisXPLevel(XP.GetPlayerCurrentXPLevelSpec(), true);
-            current.Show();
-        }
-
+        ShowCurrentXPLevelMark();
         NextXPLevelMark?.Hide();
         GameObject.SetActive(XP.HasRevealedXPSystemToPlayer());
         Refresh();
     }
 
-    /// <summary>Also brings the bar out once revealed, and shows the call to action exactly while rewards are unclaimed.</summary>
+    /// <summary>Also shows the call to action exactly while rewards are unclaimed.</summary>
     public override void Refresh()
     {
-        if (!IsInitialised())
-        {
-            return;
-        }
-
         base.Refresh();
-        var xp = XP;
-        if (!GameObject.ActiveSelf && xp.HasRevealedXPSystemToPlayer())
+        if (IsInitialised() && PendingRewardsCTA is { } pending)
         {
-            GameObject.SetActive(true);
-        }
-
-        if (PendingRewardsCTA is { } pending)
-        {
-            var unclaimed = xp.HasUnclaimedRewards();
+            var unclaimed = XP.HasUnclaimedRewards();
             pending.SetActive(unclaimed);
             QuestionMarkContainer?.SetActive(!unclaimed);
         }
@@ -82,19 +55,4 @@ public sealed class XPBarMinimalWidget : XPProgressionWidget
     }
 
     public bool IsInteractable() => m_bIsInteractable;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (!IsInitialised())
-        {
-            GameObject.SetActive(false);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        SetAutoUpdate(false);
-        base.OnDestroy();
-    }
 }

@@ -70,6 +70,22 @@ public abstract class XPProgressionWidget : ProgressionWidget<long>
         SetShowIncrementOffsets(false);
         SetEarnedOffsetAmountLabelVisibility(false);
         Refresh();
+        OnInitialised();
+    }
+
+    /// <summary>Also brings the bar out once the XP system has been revealed.</summary>
+    public override void Refresh()
+    {
+        if (!IsInitialised())
+        {
+            return;
+        }
+
+        base.Refresh();
+        if (!GameObject.ActiveSelf && XP.HasRevealedXPSystemToPlayer())
+        {
+            GameObject.SetActive(true);
+        }
     }
 
     /// <summary>Switches the bar's following of the XP system, when its source is an XP source.</summary>
@@ -150,6 +166,19 @@ public abstract class XPProgressionWidget : ProgressionWidget<long>
         }
 
         UpdateLevelMarkWidgets();
+    }
+
+    /// <summary>A bar's own settings, made once after the first initialisation has drawn it with the defaults.</summary>
+    protected abstract void OnInitialised();
+
+    /// <summary>The player's level, reached, on the left mark, shown.</summary>
+    protected void ShowCurrentXPLevelMark()
+    {
+        if (CurrentXPLevelMark is { } current)
+        {
+            current.SetMarkUsingThisXPLevel(XP.GetPlayerCurrentXPLevelSpec(), true);
+            current.Show();
+        }
     }
 
     /// <summary>The current level reached on the left mark, the next not reached on the right; a mark without its level is left alone.</summary>
@@ -255,6 +284,22 @@ public abstract class XPProgressionWidget : ProgressionWidget<long>
     {
         EarnedOffsetAmountWidget?.SetActive(i_bOn);
         (LblEarnedOffsetAmount ?? LblEarnedOffsetAmountTmp)?.GameObject.SetActive(i_bOn);
+    }
+
+    /// <summary>Hidden until initialised.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInitialised())
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        SetAutoUpdate(false);
+        base.OnDestroy();
     }
 
     protected override IProgressWidgetDataSource<long>? CreateDefaultDataSource()

@@ -30,9 +30,6 @@ public static class RewardWheelDailyPopupBuilder
     public const string PURCHASE_FAILED_ID = "WHEEL_MEGA_SPIN_FAILED";
     public const string OK_ID = "OK";
 
-    private const float WHEEL_SCALE = 0.62f;
-    private const float WHEEL_TOP = (RewardWheelBuilder.WHEEL_SIZE / 2f) + 80f;
-    private const float WHEEL_BOTTOM = RewardWheelBuilder.WHEEL_SIZE * 1.1f / 2f;
     private const float SPINNER_SIZE = 72f;
 
     public static RewardWheelDailyPopupManager Build(Transform i_layer)
@@ -42,8 +39,7 @@ public static class RewardWheelDailyPopupBuilder
         var popup = root.AddComponent<RewardWheelDailyPopupManager>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            var holder = new GameObject(runtime, "WheelHolder", i_window.Transform).AddComponent<RectTransform>();
-            holder.GameObject.AddComponent<LayoutElement>().PreferredHeight = (WHEEL_TOP + WHEEL_BOTTOM) * WHEEL_SCALE;
+            var holder = RewardWheelInWindow.Holder(i_window.Transform);
             popup.m_normalBG = Background(holder, "NormalBG", UiTheme.Slot);
             popup.m_superBG = Background(holder, "SuperBG", UiTheme.m_accent * new Color(0.55f, 0.42f, 0.2f, 1f));
             popup.m_normalRewardWheelScriptRef = PlacedWheel(holder, "NormalWheel");
@@ -96,13 +92,8 @@ public static class RewardWheelDailyPopupBuilder
     /// <summary>A wheel scaled into the window without its own spin button: the popup's buttons spin it.</summary>
     private static RewardWheel PlacedWheel(RectTransform i_holder, string i_name)
     {
-        var wheel = RewardWheelBuilder.Build(i_holder.Transform);
+        var wheel = RewardWheelInWindow.Place(i_holder);
         wheel.GameObject.Name = i_name;
-        var rect = wheel.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = new Vector2(0f, -(WHEEL_TOP - WHEEL_BOTTOM) / 2f * WHEEL_SCALE);
-        wheel.GameObject.Transform.LocalScale = new Vector2(WHEEL_SCALE, WHEEL_SCALE);
-        wheel.m_btnSpin!.GameObject.SetActive(false);
         wheel.GameObject.SetActive(false);
         return wheel;
     }
@@ -114,10 +105,10 @@ public static class RewardWheelDailyPopupBuilder
         disc.Sprite = UiTheme.Get(i_holder.GameObject.Runtime).SelectionRing;
         disc.Color = i_colour;
         disc.RaycastTarget = false;
-        var size = RewardWheelBuilder.WHEEL_SIZE * 1.2f * WHEEL_SCALE;
+        var size = RewardWheelBuilder.WHEEL_SIZE * 1.2f * RewardWheelInWindow.SCALE;
         disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         disc.RectTransform.SizeDelta = new Vector2(size, size);
-        disc.RectTransform.AnchoredPosition = new Vector2(0f, -(WHEEL_TOP - WHEEL_BOTTOM) / 2f * WHEEL_SCALE);
+        disc.RectTransform.AnchoredPosition = RewardWheelInWindow.Centre;
         disc.GameObject.SetActive(false);
         return disc.GameObject;
     }

@@ -24,11 +24,6 @@ public static class RewardWheelPopupsBuilder
     public const string UPGRADE_FAILED_MESSAGE_ID = "WHEEL_UPGRADE_FAILED_MESSAGE";
     public const string UPGRADE_POPUP_NAME = "RewardWheelPermanentFullUpgradeIAPPopup";
 
-    private const float WHEEL_SCALE = 0.62f;
-
-    // The wheel reaches from the bottom of its rim up to the tip of its pointer.
-    private const float WHEEL_TOP = (RewardWheelBuilder.WHEEL_SIZE / 2f) + 80f;
-    private const float WHEEL_BOTTOM = RewardWheelBuilder.WHEEL_SIZE * 1.1f / 2f;
     private const float SPINNER_SIZE = 72f;
 
     public static RewardWheelOfflinePopupManager BuildOffline(Transform i_layer)
@@ -38,7 +33,7 @@ public static class RewardWheelPopupsBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             Message(i_window.Transform, OFFLINE_MESSAGE_ID);
-            popup.m_rewardWheelScriptRef = PreviewWheel(i_window.Transform);
+            popup.m_rewardWheelScriptRef = RewardWheelInWindow.Place(RewardWheelInWindow.Holder(i_window.Transform));
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = OFFLINE_TITLE_ID;
         frame.CloseButton!.OnClick += popup.OnPopupCloseButtonPressed;
@@ -55,7 +50,7 @@ public static class RewardWheelPopupsBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             Message(i_window.Transform, UPGRADE_MESSAGE_ID);
-            popup.m_rewardWheelScriptRef = PreviewWheel(i_window.Transform);
+            popup.m_rewardWheelScriptRef = RewardWheelInWindow.Place(RewardWheelInWindow.Holder(i_window.Transform));
             popup.m_iapBtnScript = PurchaseButton(i_window.Transform);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = UPGRADE_TITLE_ID;
@@ -72,21 +67,6 @@ public static class RewardWheelPopupsBuilder
     {
         var message = UiTheme.Label(i_window, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
         message.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
-    }
-
-    /// <summary>A wheel to look at: scaled into the window, without its spin button.</summary>
-    private static RewardWheel PreviewWheel(Transform i_window)
-    {
-        var runtime = i_window.GameObject.Runtime;
-        var holder = new GameObject(runtime, "WheelHolder", i_window).AddComponent<RectTransform>();
-        holder.GameObject.AddComponent<LayoutElement>().PreferredHeight = (WHEEL_TOP + WHEEL_BOTTOM) * WHEEL_SCALE;
-        var wheel = RewardWheelBuilder.Build(holder.Transform);
-        var rect = wheel.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = new Vector2(0f, -(WHEEL_TOP - WHEEL_BOTTOM) / 2f * WHEEL_SCALE);
-        wheel.GameObject.Transform.LocalScale = new Vector2(WHEEL_SCALE, WHEEL_SCALE);
-        wheel.m_btnSpin!.GameObject.SetActive(false);
-        return wheel;
     }
 
     /// <summary>The main button: the store's price, or a turning ring while the purchase runs.</summary>
