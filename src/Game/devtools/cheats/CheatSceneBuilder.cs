@@ -25,7 +25,6 @@ public static class CheatSceneBuilder
     public const string LEVELS_PLAYED_LABEL_NAME = "LblNumLevelsPlayed";
     public const string SHARE_BUTTON_NAME = "BtnShare";
     public const string OK_BUTTON_NAME = "BtnOK";
-    public const string CONTENT_NAME = "Content";
 
     private const float TITLE_HEIGHT = 110f;
     private const float TAB_HEIGHT = 116f;
@@ -85,7 +84,7 @@ public static class CheatSceneBuilder
         levels.GameObject.AddComponent<LayoutElement>().PreferredHeight = CheatSectionBuilder.HEADER_HEIGHT;
         i_manager.NumLevelsPlayedLabel = levels;
         var (scroll, content) = ScrollingList(panel, "DebugInfoView");
-        scroll.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
+        scroll.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
         var text = UiTheme.Label(content.Transform, INFO_TEXT_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
         text.RaycastTarget = false;
         i_manager.InfoText = text;
@@ -121,25 +120,14 @@ public static class CheatSceneBuilder
     /// <summary>A masked view whose content, a list growing with what it holds, scrolls up and down.</summary>
     private static (ScrollRect Scroll, RectTransform Content) ScrollingList(RectTransform i_parent, string i_name)
     {
-        var runtime = i_parent.GameObject.Runtime;
-        var viewport = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
-        viewport.Color = Color.White.WithAlpha(0f);
-        viewport.GameObject.AddComponent<Mask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = new GameObject(runtime, CONTENT_NAME, viewport.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var lines = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        lines.Padding = new Padding(CONTENT_PADDING, CONTENT_PADDING, CONTENT_PADDING, CONTENT_PADDING);
-        lines.Spacing = SECTION_SPACING;
-        lines.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        return (scroll, content);
+        var scroll = ScrollListBuilder.Clear(i_parent, i_name, ScrollListBuilder.SIZED_BY_OWNER, static i_content =>
+        {
+            var lines = i_content.GameObject.AddComponent<VerticalLayoutGroup>();
+            lines.Padding = new Padding(CONTENT_PADDING, CONTENT_PADDING, CONTENT_PADDING, CONTENT_PADDING);
+            lines.Spacing = SECTION_SPACING;
+            lines.ChildForceExpandHeight = false;
+        });
+        return (scroll, scroll.Content!);
     }
 
     /// <summary>A section's card: its controls stack inside the padding, and the card grows with them.</summary>

@@ -61,23 +61,15 @@ public static class CreditsSceneBuilder
         card.Type = ImageType.Sliced;
         card.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
 
-        var viewport = new GameObject(runtime, "Viewport", card.Transform).AddComponent<Image>();
-        UiTheme.Stretch(viewport.RectTransform, FrontEndScreenBuilder.CARD_PADDING);
-        viewport.Color = Color.White.WithAlpha(0f);
-        viewport.GameObject.AddComponent<Mask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = new GameObject(runtime, CONTENT_NAME, viewport.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var lines = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        lines.Padding = new Padding(0f, 0f, SECTION_GAP, 0f);
-        lines.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var scroll = ScrollListBuilder.Clear(card.RectTransform, "Viewport", ScrollListBuilder.SIZED_BY_OWNER, static i_content =>
+        {
+            var lines = i_content.GameObject.AddComponent<VerticalLayoutGroup>();
+            lines.Padding = new Padding(0f, 0f, SECTION_GAP, 0f);
+            lines.ChildForceExpandHeight = false;
+        });
+        UiTheme.Stretch(scroll.RectTransform, FrontEndScreenBuilder.CARD_PADDING);
+        var content = scroll.Content!;
+        content.GameObject.Name = CONTENT_NAME;
         return content;
     }
 

@@ -79,30 +79,19 @@ public static class PurchaseReceiptsBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             popup.InfoReward = Localised(Title(i_window.Transform, "InfoReward"), GIFT_TITLE_ID).GameObject;
-            var view = new GameObject(runtime, "ItemsView", i_window.Transform).AddComponent<Image>();
-            view.Sprite = UiTheme.Get(runtime).Tile;
-            view.Type = ImageType.Sliced;
-            view.Color = UiTheme.m_listBackground;
-            view.GameObject.AddComponent<LayoutElement>().PreferredHeight = GRID_HEIGHT;
-            view.GameObject.AddComponent<Mask>();
-            var scroll = view.GameObject.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
+            var scroll = ScrollListBuilder.Tiled(i_window, "ItemsView", GRID_HEIGHT, static i_content =>
+            {
+                var grid = i_content.GameObject.AddComponent<GridLayoutGroup>();
+                grid.CellSize = new Vector2(CELL_SIZE, CELL_SIZE);
+                grid.Spacing = new Vector2(UiTheme.SPACING * 0.6f, UiTheme.SPACING * 0.6f);
+                grid.Padding = new Padding(UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING);
+                grid.Constraint = GridConstraint.FixedColumnCount;
+                grid.ConstraintCount = COLUMNS;
+                grid.ChildAlignment = TextAnchor.UpperCenter;
+            });
             popup.m_itemsViewScrollRect = scroll;
-
-            var grid = new GameObject(runtime, "BundleGrid", view.Transform).AddComponent<GridLayoutGroup>();
-            var content = grid.GameObject.GetComponent<RectTransform>() ?? grid.GameObject.AddComponent<RectTransform>();
-            content.AnchorMin = new Vector2(0f, 1f);
-            content.AnchorMax = Vector2.One;
-            content.Pivot = new Vector2(0.5f, 1f);
-            content.SizeDelta = Vector2.Zero;
-            grid.CellSize = new Vector2(CELL_SIZE, CELL_SIZE);
-            grid.Spacing = new Vector2(UiTheme.SPACING * 0.6f, UiTheme.SPACING * 0.6f);
-            grid.Padding = new Padding(UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING);
-            grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = COLUMNS;
-            grid.ChildAlignment = TextAnchor.UpperCenter;
-            grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-            scroll.Content = content;
+            var grid = scroll.Content!;
+            grid.GameObject.Name = "BundleGrid";
             popup.BundleGrid = grid.Transform;
             popup.BundleItemPrefab = StoreBundleItemBuilder.Cell("BundleItem", CELL_SIZE);
 

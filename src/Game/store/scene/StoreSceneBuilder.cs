@@ -165,7 +165,7 @@ public static class StoreSceneBuilder
             var view = UiTheme.Stretch(new GameObject(runtime, "View" + slot, viewports.Transform).AddComponent<RectTransform>());
             view.AnchoredPosition = new Vector2(slot * VIEW_WIDTH, 0f);
             i_manager.HeaderTitle[slot] = Header(view.Transform);
-            (i_manager.ScrollScript[slot], i_manager.TabContent[slot]) = ScrollView(view.Transform, slot);
+            (i_manager.ScrollScript[slot], i_manager.TabContent[slot]) = ScrollView(view, slot);
         }
 
         i_manager.FadePanel = BottomShade(window.Transform);
@@ -190,35 +190,24 @@ public static class StoreSceneBuilder
     }
 
     /// <summary>A vertical scroll view under the header; its column grows with its categories and ends in the footer.</summary>
-    private static (ScrollRect Scroll, Transform Content) ScrollView(Transform i_view, int i_slot)
+    private static (ScrollRect Scroll, Transform Content) ScrollView(RectTransform i_view, int i_slot)
     {
-        var runtime = i_view.GameObject.Runtime;
-        var frame = new GameObject(runtime, SCROLL_VIEW_NAME + i_slot, i_view).AddComponent<Image>();
-        frame.Sprite = UiTheme.Get(runtime).Tile;
-        frame.Type = ImageType.Sliced;
-        frame.Color = StoreSceneLooks.m_viewBackground;
-        frame.RectTransform.AnchorMin = Vector2.Zero;
-        frame.RectTransform.AnchorMax = Vector2.One;
-        frame.RectTransform.OffsetMin = new Vector2(MARGIN, MARGIN);
-        frame.RectTransform.OffsetMax = new Vector2(-MARGIN, -(HEADER_HEIGHT + 12f));
-        frame.GameObject.AddComponent<RectMask2D>();
-        var scroll = frame.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
+        var scroll = ScrollListBuilder.Tiled(i_view, SCROLL_VIEW_NAME + i_slot, ScrollListBuilder.SIZED_BY_OWNER, static i_content =>
+        {
+            var column = i_content.GameObject.AddComponent<VerticalLayoutGroup>();
+            column.Spacing = UiTheme.SPACING;
+            column.Padding = new Padding(0f, 0f, UiTheme.SPACING, 0f);
+            column.ChildAlignment = TextAnchor.UpperCenter;
+            column.ChildForceExpandHeight = false;
+        }, StoreSceneLooks.m_viewBackground);
+        var frame = scroll.RectTransform;
+        frame.AnchorMin = Vector2.Zero;
+        frame.AnchorMax = Vector2.One;
+        frame.OffsetMin = new Vector2(MARGIN, MARGIN);
+        frame.OffsetMax = new Vector2(-MARGIN, -(HEADER_HEIGHT + 12f));
+        var content = scroll.Content!;
 
-        var content = new GameObject(runtime, "Content", frame.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = UiTheme.SPACING;
-        column.Padding = new Padding(0f, 0f, UiTheme.SPACING, 0f);
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-
-        var footer = new GameObject(runtime, FOOTER_NAME, content.Transform).AddComponent<RectTransform>();
+        var footer = new GameObject(i_view.GameObject.Runtime, FOOTER_NAME, content.Transform).AddComponent<RectTransform>();
         footer.SizeDelta = new Vector2(StoreElementBuilder.WIDE_WIDTH, FOOTER_HEIGHT);
         footer.GameObject.AddComponent<LayoutElement>().PreferredHeight = FOOTER_HEIGHT;
         return (scroll, content.Transform);

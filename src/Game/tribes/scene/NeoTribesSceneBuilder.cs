@@ -44,7 +44,7 @@ public static class NeoTribesSceneBuilder
     private static readonly Color s_band = new(0.10f, 0.08f, 0.15f, 0.92f);
 
     /// <summary>A season page's column of tribe rows, made each time the page opens.</summary>
-    private static readonly Template s_seasonContent = new("TribeContent", static i_root => Column(i_root));
+    private static readonly Template s_seasonContent = new("TribeContent", static i_root => ScrollListBuilder.Content(i_root, ScrollListBuilder.FlushColumn));
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime)
@@ -74,7 +74,7 @@ public static class NeoTribesSceneBuilder
         manager.m_topBar = TopBarBuilder.BuildWithTickets(canvas.Transform, "TopStrip");
         manager.m_dropdownWidget = Dropdown(canvas.Transform, icons);
         var favouriteInfo = BuildBand(canvas.Transform, manager);
-        BuildList(canvas.Transform, manager);
+        BuildList(canvas.RectTransform, manager);
 
         var popups = new GameObject(i_runtime, "TribesPopups").AddComponent<Canvas>();
         popups.SortOrder = POPUP_SORT_ORDER;
@@ -235,20 +235,14 @@ public static class NeoTribesSceneBuilder
     }
 
     /// <summary>The clipped, vertically scrolling view of the rows, with the mythic and favourites columns kept in it.</summary>
-    private static void BuildList(Transform i_canvas, NeoTribesSceneManager i_manager)
+    private static void BuildList(RectTransform i_canvas, NeoTribesSceneManager i_manager)
     {
-        var runtime = i_canvas.GameObject.Runtime;
-        var view = new GameObject(runtime, SCROLL_VIEW_NAME, i_canvas).AddComponent<Image>();
-        view.Sprite = UiTheme.Get(runtime).Tile;
-        view.Type = ImageType.Sliced;
-        view.Color = new Color(0.13f, 0.10f, 0.19f);
-        view.RectTransform.AnchorMin = Vector2.Zero;
-        view.RectTransform.AnchorMax = Vector2.One;
-        view.RectTransform.OffsetMin = new Vector2(MARGIN, INFORMATION_AREA_HEIGHT + (2f * MARGIN));
-        view.RectTransform.OffsetMax = new Vector2(-MARGIN, -LIST_TOP);
-        view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
+        var scroll = ScrollListBuilder.TiledView(i_canvas, SCROLL_VIEW_NAME, ScrollListBuilder.SIZED_BY_OWNER, new Color(0.13f, 0.10f, 0.19f));
+        var view = scroll.RectTransform;
+        view.AnchorMin = Vector2.Zero;
+        view.AnchorMax = Vector2.One;
+        view.OffsetMin = new Vector2(MARGIN, INFORMATION_AREA_HEIGHT + (2f * MARGIN));
+        view.OffsetMax = new Vector2(-MARGIN, -LIST_TOP);
         i_manager.m_scrollView = scroll;
         i_manager.m_seasonContentParent = view.Transform;
         i_manager.m_seasonContentTemplate = s_seasonContent;
@@ -321,23 +315,9 @@ public static class NeoTribesSceneBuilder
     private static RectTransform KeptColumn(Transform i_view, string i_name)
     {
         var column = new GameObject(i_view.GameObject.Runtime, i_name, i_view);
-        Column(column);
+        var content = ScrollListBuilder.Content(column, ScrollListBuilder.FlushColumn);
         column.SetActive(false);
-        return column.GetComponent<RectTransform>()!;
-    }
-
-    /// <summary>An empty column, as wide as the view, that grows with its rows from the top down.</summary>
-    private static void Column(GameObject i_root)
-    {
-        var content = i_root.AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var column = i_root.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(0f, 0f, UiTheme.SPACING, UiTheme.SPACING * 2f);
-        column.ChildForceExpandHeight = false;
-        i_root.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
     }
 
     private static Image Band(Transform i_canvas, string i_name)

@@ -30,31 +30,19 @@ public static class SelectionPaneBuilder
         var pane = i_root.AddComponent<TPane>();
         UiTheme.Stretch(i_root.GetComponent<RectTransform>() ?? i_root.AddComponent<RectTransform>());
 
-        var list = new GameObject(runtime, "ScrollView", i_root.Transform).AddComponent<Image>();
-        list.Sprite = theme.Tile;
-        list.Type = ImageType.Sliced;
-        list.Color = UiTheme.m_listBackground;
-        UiTheme.Stretch(list.RectTransform);
-        list.GameObject.AddComponent<Mask>();
-        var scroll = list.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Elastic;
-
-        var content = new GameObject(runtime, "Content", list.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = i_cellSize;
-        grid.Spacing = new Vector2(GRID_SPACING, GRID_SPACING);
-        grid.Padding = Padding.All(GRID_SPACING + RING_MARGIN);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = i_slotsPerRow;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var scroll = ScrollListBuilder.Tiled(i_root.GetComponent<RectTransform>()!, "ScrollView", ScrollListBuilder.SIZED_BY_OWNER, i_content =>
+        {
+            var grid = i_content.GameObject.AddComponent<GridLayoutGroup>();
+            grid.CellSize = i_cellSize;
+            grid.Spacing = new Vector2(GRID_SPACING, GRID_SPACING);
+            grid.Padding = Padding.All(GRID_SPACING + RING_MARGIN);
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = i_slotsPerRow;
+            grid.ChildAlignment = TextAnchor.UpperCenter;
+        });
+        UiTheme.Stretch(scroll.RectTransform);
         scroll.OnValueChanged += pane.OnScrollViewValueChanged;
+        var content = scroll.Content!;
 
         var ring = new GameObject(runtime, "SelectionBorder", i_root.Transform).AddComponent<Image>();
         ring.Sprite = theme.SelectionRing;

@@ -63,7 +63,7 @@ public static class XPScreenBuilder
         ColumnTitle(group, VIP_ID, COLUMN_X, XPScreenLooks.m_vipText);
         screen.ScrollArea = List(group);
 
-        screen.TemplateScrollAreaContent = new Template("Content", Content);
+        screen.TemplateScrollAreaContent = new Template("Content", static i_root => ScrollListBuilder.Content(i_root, ScrollListBuilder.FlushColumn));
         screen.XPLevelRowTemplate = new Template("XPLevelRow", i_row => Row(i_row, true));
         screen.StartingLevelRowTemplate = new Template("StartingLevelRow", i_row => Row(i_row, false));
         screen.ComingSoonRowTemplate = new Template("ComingSoonRow", ComingSoonRow);
@@ -122,33 +122,13 @@ public static class XPScreenBuilder
     /// <summary>The list's clipped, vertically scrolling view under the column titles.</summary>
     private static ScrollRect List(RectTransform i_group)
     {
-        var runtime = i_group.GameObject.Runtime;
-        var view = new GameObject(runtime, "ScrollArea", i_group.Transform).AddComponent<Image>();
-        view.Sprite = UiTheme.Get(runtime).Tile;
-        view.Type = ImageType.Sliced;
-        view.Color = UiTheme.m_listBackground;
-        view.RectTransform.AnchorMin = Vector2.Zero;
-        view.RectTransform.AnchorMax = Vector2.One;
-        view.RectTransform.OffsetMin = new Vector2(MARGIN, MARGIN);
-        view.RectTransform.OffsetMax = new Vector2(-MARGIN, -LIST_TOP);
-        view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
+        var scroll = ScrollListBuilder.TiledView(i_group, "ScrollArea", ScrollListBuilder.SIZED_BY_OWNER);
+        var view = scroll.RectTransform;
+        view.AnchorMin = Vector2.Zero;
+        view.AnchorMax = Vector2.One;
+        view.OffsetMin = new Vector2(MARGIN, MARGIN);
+        view.OffsetMax = new Vector2(-MARGIN, -LIST_TOP);
         return scroll;
-    }
-
-    /// <summary>An empty column, as wide as the view, that grows with its rows from the top down.</summary>
-    private static void Content(GameObject i_root)
-    {
-        var content = i_root.AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var column = i_root.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(0f, 0f, UiTheme.SPACING, UiTheme.SPACING * 2f);
-        column.ChildForceExpandHeight = false;
-        i_root.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public static class FriendsTabBuilder
         items.m_headerRow = Header(friends.Transform);
         var listArea = TournamentScenePieces.Holder(friends.Transform, "FriendsList");
         listArea.OffsetMax = new Vector2(0f, -(HEADER_HEIGHT + 20f));
-        var (scroll, rows) = TournamentScenePieces.ScrollList(listArea.Transform, TABLE_NAME);
+        var (scroll, rows) = TournamentScenePieces.ScrollList(listArea, TABLE_NAME);
         var table = scroll.GameObject.AddComponent<FriendsColabTable>();
         table.ContentParent = rows.Transform;
         table.ScrollView = scroll;

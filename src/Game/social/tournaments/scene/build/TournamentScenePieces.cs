@@ -112,26 +112,11 @@ public static class TournamentScenePieces
     }
 
     /// <summary>An inset list filling its parent that scrolls up and down and clips its rows, which stack from the top.</summary>
-    public static (ScrollRect Scroll, RectTransform Content) ScrollList(Transform i_parent, string i_name)
+    public static (ScrollRect Scroll, RectTransform Content) ScrollList(RectTransform i_parent, string i_name)
     {
-        var runtime = i_parent.GameObject.Runtime;
-        var list = Tile(i_parent, i_name, UiTheme.m_listBackground);
-        list.RaycastTarget = true;
-        UiTheme.Stretch(list.RectTransform);
-        list.GameObject.AddComponent<RectMask2D>();
-        var scroll = list.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Elastic;
-
-        var content = new GameObject(runtime, "Content", list.Transform).AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        Column(content.GameObject, ROW_SPACING, Padding.All(ROW_SPACING));
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        return (scroll, content);
+        var scroll = ScrollListBuilder.Tiled(i_parent, i_name, ScrollListBuilder.SIZED_BY_OWNER, static i_content => Column(i_content.GameObject, ROW_SPACING, Padding.All(ROW_SPACING)));
+        UiTheme.Stretch(scroll.RectTransform);
+        return (scroll, scroll.Content!);
     }
 
     /// <summary>A cover over its parent that says data is on its way; hidden as it starts.</summary>

@@ -119,7 +119,7 @@ public static class TournamentTabBuilder
     {
         var listArea = TournamentScenePieces.Holder(i_parent, "Board");
         listArea.OffsetMin = new Vector2(0f, REFRESH_ROW_HEIGHT);
-        var (scroll, rows) = TournamentScenePieces.ScrollList(listArea.Transform, TABLE_NAME);
+        var (scroll, rows) = TournamentScenePieces.ScrollList(listArea, TABLE_NAME);
         var table = scroll.GameObject.AddComponent<TournamentTable>();
         table.ContentParent = rows.Transform;
         table.ScrollView = scroll;
