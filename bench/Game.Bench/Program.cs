@@ -7,7 +7,8 @@ namespace Game.Bench;
 /// <summary>Runs the benchmarks picked on the command line (for example --filter '*Bus*'), or, with
 /// "launch" first, the launch bench of whole program starts, with "first-save", the first load and
 /// saves of new processes, with "first-scroll", a first scroll up the universe frame by frame, or,
-/// with "cloud-pack", a late-game save folder packed into a cloud save and applied back.</summary>
+/// with "cloud-pack", a late-game save folder packed into a cloud save and applied back, or, with
+/// "crowd-alternate", the small and large crowd steps in alternating rounds of one process.</summary>
 public static class Program
 {
     public static int Main([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string[] args)
@@ -28,6 +29,8 @@ public static class Program
                 return UniverseFirstScrollBench.Run(firstScroll);
             case [UniverseFirstScrollBench.CHILD]:
                 return UniverseFirstScrollBench.Measure();
+            case [StepAlternation.COMMAND, .. var alternate]:
+                return StepAlternation.Run(alternate);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -39,6 +39,11 @@ public sealed class Animator : Behaviour
     private bool _blending;
     private HashSet<string>? _reported;
 
+    // No transition of the current state can be taken before play reaches this clip time (its next
+    // exit time ahead) unless a parameter changes or another state is entered, which reset it: a
+    // crowd's animators then skip the check, which reads each one's parameters, on the frames nothing can change.
+    private double _quietUntil = double.NegativeInfinity;
+
     /// <summary>Setting a controller resets parameters to their defaults and enters the default state.</summary>
     public AnimatorController? Controller
     {
@@ -162,7 +167,7 @@ public sealed class Animator : Behaviour
             var entries = _entries;
             MoveTo(stop);
             _blendElapsed += (float)used;
-            if (_entries != entries || _controller != controller || !IsActiveAndEnabled)
+            if (_entries != entries || _controller != controller || !IsLive)
             {
                 // An event handler played another state, changed the controller or turned us off.
                 return;
@@ -201,11 +206,18 @@ public sealed class Animator : Behaviour
 
     private bool TryTransition(AnimatorController controller)
     {
+        if (_time + Tolerance < _quietUntil)
+        {
+            return false;
+        }
+
         var length = (double)controller.States[_state].Clip.Length;
+        var nextExit = double.PositiveInfinity;
         foreach (var transition in controller.TransitionsFrom(_state))
         {
             if (transition.HasExitTime && _time + Tolerance < transition.ExitTime * length)
             {
+                nextExit = Math.Min(nextExit, transition.ExitTime * length);
                 continue;
             }
 
@@ -236,6 +248,7 @@ public sealed class Animator : Behaviour
             return true;
         }
 
+        _quietUntil = nextExit;
         return false;
     }
 
@@ -255,6 +268,7 @@ public sealed class Animator : Behaviour
 
         _state = index;
         _time = time;
+        _quietUntil = double.NegativeInfinity;
         _freshEntry = true;
         _entries++;
     }
@@ -297,7 +311,7 @@ public sealed class Animator : Behaviour
                 }
 
                 Dispatch(clip, animationEvent);
-                if (_entries != entries || _controller is null || !IsActiveAndEnabled)
+                if (_entries != entries || _controller is null || !IsLive)
                 {
                     return;
                 }
@@ -425,6 +439,7 @@ public sealed class Animator : Behaviour
         if (index >= 0)
         {
             _values[index] = value;
+            _quietUntil = double.NegativeInfinity;
         }
     }
 

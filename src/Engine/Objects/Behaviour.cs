@@ -33,6 +33,11 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy && IsRunning;
 
+    /// <summary><see cref="IsActiveAndEnabled"/> read from the behaviour alone: the lifecycle runs a
+    /// behaviour only while it is enabled on an active object, so a check made for every creature each
+    /// step need not visit the game object.</summary>
+    internal bool IsLive => IsRunning && !IsDestroyed;
+
     /// <summary>Between OnEnable and OnDisable.</summary>
     internal bool IsRunning => Stage is LifeStage.Enabled or LifeStage.Started;
 

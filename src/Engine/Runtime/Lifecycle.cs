@@ -337,6 +337,7 @@ public sealed class Lifecycle
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
+            list.FetchAheadOf(i);
             if (list.StartedAt(i) is not { } behaviour)
             {
                 continue;

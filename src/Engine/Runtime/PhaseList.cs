@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Engine;
 
@@ -11,6 +13,10 @@ namespace Engine;
 internal sealed class PhaseList
 {
     public const int Phases = 3;
+
+    // How many places ahead of the running behaviour its object is fetched: enough calls to hide a
+    // trip to memory, few enough that the fetched lines are still there when their turn comes.
+    private const int FetchAhead = 4;
 
     private readonly int _slot;
     private Behaviour[] _members = [];
@@ -30,6 +36,26 @@ internal sealed class PhaseList
 
     /// <summary>The behaviour at <paramref name="index"/> when it has started and is running; null otherwise.</summary>
     public Behaviour? StartedAt(int index) => _started[index] ? _members[index] : null;
+
+    /// <summary>
+    /// Asks the processor to bring in the object of the started behaviour a few places after
+    /// <paramref name="index"/> while this one runs. A crowd's behaviours outgrow the caches, and a
+    /// call that found its object missing would wait on memory for each of them in turn. Only a hint:
+    /// an address the collector has since moved is fetched for nothing, never read.
+    /// </summary>
+    public unsafe void FetchAheadOf(int index)
+    {
+        var ahead = index + FetchAhead;
+        if (!Sse.IsSupported || ahead >= _count || !_started[ahead])
+        {
+            return;
+        }
+
+        var behaviour = _members[ahead];
+        var address = (byte*)Unsafe.As<Behaviour, nint>(ref behaviour);
+        Sse.Prefetch0(address);
+        Sse.Prefetch0(address + 64);
+    }
 
     public void Add(Behaviour behaviour)
     {

@@ -64,6 +64,39 @@ public class AnimatorTests
     }
 
     [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(4, 5)]
+    [InlineData(9, 10)]
+    public void A_condition_that_comes_true_before_or_long_after_the_exit_time_moves_on_the_frame_after(int i_setAtFrame, int i_movedAtFrame)
+    {
+        // Walk loops of 1 s at 0.2 s a frame; leaving needs the exit time (half a loop) and the bool, each of them possibly long past.
+        using var host = new HeadlessHost(frameTime: 0.2);
+        var controller = new AnimatorController(
+            "walk",
+            [new("walk", s_idle), new("fall", s_idle)],
+            [new("walk", "fall", [new("Falling", AnimatorConditionMode.If)], HasExitTime: true, ExitTime: 0.5f)],
+            [new("Falling", AnimatorParameterType.Bool)]);
+        var (animator, _) = Rig(host, controller);
+
+        var movedAt = 0;
+        for (var frame = 1; frame <= 12 && movedAt == 0; frame++)
+        {
+            host.RunFrame();
+            if (frame == i_setAtFrame)
+            {
+                animator.SetBool("Falling", true);
+            }
+            else if (animator.GetCurrentStateInfo().IsName("fall"))
+            {
+                movedAt = frame;
+            }
+        }
+
+        Assert.Equal(i_movedAtFrame, movedAt);
+    }
+
+    [Theory]
     [InlineData(AnimatorParameterType.Float, AnimatorConditionMode.Greater, 0.5f, 0.6f, true)]
     [InlineData(AnimatorParameterType.Float, AnimatorConditionMode.Greater, 0.5f, 0.5f, false)]
     [InlineData(AnimatorParameterType.Int, AnimatorConditionMode.Less, 2f, 1f, true)]
@@ -220,5 +253,61 @@ public class AnimatorTests
         Assert.Throws<ArgumentException>(() => new AnimatorController("a", states, [new("a", "b", [new("p", AnimatorConditionMode.If)])]));
         Assert.Throws<ArgumentException>(() => new AnimatorController(
             "a", states, [new("a", "b", [new("p", AnimatorConditionMode.Greater)])], [new("p", AnimatorParameterType.Bool)]));
+    }
+
+    [Theory]
+    [InlineData("disable", new[] { "a@1" })]
+    [InlineData("hide", new[] { "a@1" })]
+    [InlineData("hide parent", new[] { "a@1" })]
+    [InlineData("disable and enable", new[] { "a@1", "b@1", "a@1" })]
+    [InlineData("keep", new[] { "a@1", "b@1", "a@1" })]
+    public void A_handler_that_turns_the_animator_off_ends_its_frame_there(string i_how, string[] i_fired)
+    {
+        using var host = new HeadlessHost(frameTime: 0.4);
+        var parent = new GameObject(host.Runtime, "parent");
+        var go = new GameObject(host.Runtime, "rig", parent.Transform);
+        var switcher = go.AddComponent<Switcher>();
+        var animator = go.AddComponent<Animator>();
+        switcher.How = i_how;
+        animator.Controller = new AnimatorController("flicker", [new("flicker", new AnimationClipBuilder("flicker", 0.2f).Loop().Event(0.05f, "Mark", "a").Event(0.15f, "Mark", "b").Build())]);
+
+        host.RunFrame();
+
+        Assert.Equal(i_fired, switcher.Entries);
+    }
+
+    /// <summary>Marks its events and, on the first, turns its animator off the way it is told.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public string How { get; set; } = "";
+
+        public List<string> Entries { get; } = [];
+
+        public void Mark(string i_label)
+        {
+            Entries.Add($"{i_label}@{Runtime.Clock.FrameCount}");
+            if (Entries.Count > 1)
+            {
+                return;
+            }
+
+            var animator = GameObject.GetComponent<Animator>()!;
+            switch (How)
+            {
+                case "disable":
+                    animator.Enabled = false;
+                    break;
+                case "hide":
+                    GameObject.SetActive(false);
+                    break;
+                case "hide parent":
+                    Transform.Parent!.GameObject.SetActive(false);
+                    break;
+                case "disable and enable":
+                    animator.Enabled = false;
+                    animator.Enabled = true;
+                    break;
+            }
+        }
     }
 }

@@ -511,11 +511,7 @@ public sealed class ActivityExecutor
         if (walking && g.State.IsOnGround() && !g.IsBeingAffectedByExternalForce && !g.IsClimbingStairs)
         {
             g.Rescue.NoTurningFrameCount++;
-            g.Rescue.LastPositions.Enqueue(g.Rescue.LastPos);
-            if (g.Rescue.LastPositions.Count > MAX_RECENT_POSITIONS)
-            {
-                g.Rescue.LastPositions.Dequeue();
-            }
+            g.Rescue.LastPositions.Add(g.Rescue.LastPos);
         }
         else
         {

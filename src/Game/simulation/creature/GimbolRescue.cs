@@ -18,7 +18,7 @@ public sealed class GimbolRescue
     private static readonly Vector2 s_stuckPush = new(0f, 2f);
 
     private readonly Gimbol m_gimbol;
-    private Queue<Vector3> m_lastPositions = new();
+    private RecentPositions m_lastPositions;
     private Vector3 m_lastPos;
     private int m_noTurningFrameCount;
     private float m_completelyBlockedCounter;
@@ -27,7 +27,7 @@ public sealed class GimbolRescue
 
     public GimbolRescue(Gimbol i_gimbol) => m_gimbol = i_gimbol;
 
-    public Queue<Vector3> LastPositions => m_lastPositions;
+    public ref RecentPositions LastPositions => ref m_lastPositions;
     public Vector3 LastPos { get => m_lastPos; set => m_lastPos = value; }
 
     /// <summary>Steps walked since the last turn.</summary>
@@ -43,8 +43,7 @@ public sealed class GimbolRescue
     /// <summary>A released creature starts with no history.</summary>
     public void Reset()
     {
-        // Room for the one past the limit it holds before the oldest goes, so it never regrows in play.
-        m_lastPositions = new Queue<Vector3>(ActivityExecutor.MAX_RECENT_POSITIONS + 1);
+        m_lastPositions.Clear();
         m_noTurningFrameCount = 0;
     }
 

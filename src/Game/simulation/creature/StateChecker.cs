@@ -138,19 +138,8 @@ public sealed class StateChecker
 
     public bool DoPositionStuckTest()
     {
-        var positions = m_gimbol.Rescue.LastPositions;
-        if (positions.Count < 2)
-        {
-            return false;
-        }
-
-        Vector3 oldest = positions.Peek(), newest = oldest;
-        foreach (var position in positions)
-        {
-            newest = position;
-        }
-
-        return Vector3.DistanceSquared(oldest, newest) < STUCK_DISTANCE_SQUARED;
+        ref readonly var positions = ref m_gimbol.Rescue.LastPositions;
+        return positions.Count >= 2 && Vector3.DistanceSquared(positions.Oldest, positions.Newest) < STUCK_DISTANCE_SQUARED;
     }
 
     public bool GetBuildingPosIfAvailable([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Vector2 o_buildPos)
