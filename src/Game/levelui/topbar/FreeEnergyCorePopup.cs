@@ -1,5 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Engine;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
@@ -16,8 +17,7 @@ public sealed class FreeEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 {
     public const string m_kSrcID = "FreeEnergyCorePopup";
 
-    private EStep m_eStep = EStep.INVALID;
-    private bool m_bStepEntered;
+    private readonly StepMachine<EStep> m_machine = new(EStep.INVALID);
 
     public enum EStep
     {
@@ -31,9 +31,9 @@ public sealed class FreeEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 
     public PopupTransition? Transition { get; set; }
 
-    public EStep Step => m_eStep;
+    public EStep Step => m_machine.State;
 
-    public bool IsShowing => m_eStep != EStep.INVALID;
+    public bool IsShowing => m_machine.State != EStep.INVALID;
 
     /// <summary>The applier of the last refill, for whoever needs to know what it granted.</summary>
     public NoEffectsRewardApplier? LastApplier { get; private set; }
@@ -51,7 +51,7 @@ public sealed class FreeEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 
     public void OnFreeRefillPressed()
     {
-        if (m_eStep == EStep.SHOW_POPUP)
+        if (m_machine.State == EStep.SHOW_POPUP)
         {
             GoToState(EStep.PROCESS_REFILL_ENERGY);
         }
@@ -68,7 +68,7 @@ public sealed class FreeEnergyCorePopup : TavrineBehaviour, IRoutineStarter
             return;
         }
 
-        m_eStep = EStep.INVALID;
+        m_machine.Reset(EStep.INVALID);
         ReleaseManager?.UnpauseGame();
         if (Transition is not null)
         {
@@ -80,26 +80,18 @@ public sealed class FreeEnergyCorePopup : TavrineBehaviour, IRoutineStarter
         }
     }
 
-    public void GoToState(EStep i_step)
-    {
-        if (m_eStep != i_step)
-        {
-            m_eStep = i_step;
-            m_bStepEntered = true;
-        }
-    }
+    public void GoToState(EStep i_step) => m_machine.GoToState(i_step);
 
     public void StartThisRoutine(System.Collections.IEnumerator i_routine) => StartRoutine(i_routine);
 
     protected override void Update()
     {
-        if (!m_bStepEntered)
+        if (!m_machine.TakeStateStart())
         {
             return;
         }
 
-        m_bStepEntered = false;
-        switch (m_eStep)
+        switch (m_machine.State)
         {
             case EStep.SHOW_POPUP:
                 Transition?.Show();

@@ -2,6 +2,7 @@ using CorvaneShared;
 using CorvaneShared.RewardSystem;
 using System.Numerics;
 using CorvaneShared.UI;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
@@ -42,13 +43,12 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
     private Text? m_lblRewardRarity;
     private Reward? m_rewardToApply;
     private ITopBar? m_topBarRef;
-    private EStateType m_eState = EStateType.Idle;
-    private bool m_bStateEntered;
+    private readonly StepMachine<EStateType> m_machine = new(EStateType.Idle);
     private IFreeAdRewardApplierListener? m_listener;
     private bool m_bInitialised;
     private float m_secondsShowing;
 
-    public EStateType State => m_eState;
+    public EStateType State => m_machine.State;
 
     public void Init(GameObject i_rewardGObj, Image? i_imgRewardIcon, Text? i_lblRewardAmount, Text? i_lblRewardRarity, Reward i_rewardToApply, ITopBar? i_topBarRef, IFreeAdRewardApplierListener? i_listener)
     {
@@ -67,7 +67,7 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
         m_topBarRef = i_topBarRef;
         m_listener = i_listener;
         m_bInitialised = true;
-        ChangeState(EStateType.SequenceStart);
+        m_machine.GoToState(EStateType.SequenceStart);
     }
 
     protected override void Update()
@@ -77,12 +77,11 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
             return;
         }
 
-        var bEntered = m_bStateEntered;
-        m_bStateEntered = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EStateType.SequenceStart:
-                ChangeState(EStateType.ShowingReward);
+                m_machine.GoToState(EStateType.ShowingReward);
                 break;
             case EStateType.ShowingReward:
                 ShowingReward(bEntered);
@@ -94,23 +93,12 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
                 ApplyRewardValues();
                 break;
             case EStateType.ApplyPostRewardEffects:
-                ChangeState(EStateType.Done);
+                m_machine.GoToState(EStateType.Done);
                 break;
             case EStateType.Done:
                 Finish();
                 break;
         }
-    }
-
-    private void ChangeState(EStateType i_state)
-    {
-        if (i_state == m_eState)
-        {
-            return;
-        }
-
-        m_eState = i_state;
-        m_bStateEntered = true;
     }
 
     private void ShowingReward(bool i_bEntered)
@@ -151,7 +139,7 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
             return;
         }
 
-        ChangeState(type == ERewardType.Gimbols || m_bezierAnim is null ? EStateType.ApplyRewardValues : EStateType.ApplyingBezierAnim);
+        m_machine.GoToState(type == ERewardType.Gimbols || m_bezierAnim is null ? EStateType.ApplyRewardValues : EStateType.ApplyingBezierAnim);
     }
 
     private void ApplyingBezierAnim(bool i_bEntered)
@@ -167,7 +155,7 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
         }
 
         m_topBarRef?.EnableTopBar();
-        ChangeState(EStateType.ApplyRewardValues);
+        m_machine.GoToState(EStateType.ApplyRewardValues);
     }
 
     /// <summary>From the shown reward up and over into the top bar's counter of the reward, read where both stand now; false, and no flight, without a counter to fly to.</summary>
@@ -194,7 +182,7 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
         applier.Init(SOURCE_ID, new List<Reward> { m_rewardToApply! }, ERewardApplierAction.ADD);
         Metagame.SaveEarned();
         m_topBarRef?.RefreshTopBar();
-        ChangeState(EStateType.ApplyPostRewardEffects);
+        m_machine.GoToState(EStateType.ApplyPostRewardEffects);
     }
 
     private void Finish()
@@ -203,7 +191,7 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
         var listener = m_listener;
         m_listener = null;
         m_bInitialised = false;
-        ChangeState(EStateType.Idle);
+        m_machine.GoToState(EStateType.Idle);
         listener?.OnFreeAdRewardApplierCompleted();
         Destroy(this);
     }

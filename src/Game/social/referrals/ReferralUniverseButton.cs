@@ -1,5 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.Connectivity;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune.RewardRocket;
@@ -17,8 +18,7 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
 {
     public const string ID = "ReferralUniverseButton";
 
-    private EState m_eState = EState.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID);
     private bool m_bInitialised;
 
     public Button? BtnMainButton { get; set; }
@@ -33,7 +33,7 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
 
     public ReferralPopup? ReferralPopup { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public bool IsInitialised => m_bInitialised;
 
@@ -66,7 +66,7 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
             return;
         }
 
-        if (m_eState == EState.CANNOT_YET_SEND_INVITES)
+        if (m_machine.State == EState.CANNOT_YET_SEND_INVITES)
         {
             GameObject.SetActive(false);
             return;
@@ -74,11 +74,7 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
 
         HideAllPieces();
         SetMainButton(false);
-        if (m_eState != EState.INVALID)
-        {
-            m_eState = EState.INVALID;
-            m_bStateStartDetected = true;
-        }
+        m_machine.GoToState(EState.INVALID);
 
         // A game without referrals has nothing to show, online or not.
         var next = ReferralManager.Get() is not { } manager ? EState.CANNOT_YET_SEND_INVITES
@@ -95,19 +91,12 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
 
     public void OnStateChanged(EState i_newState) => GoToState(i_newState);
 
-    public void GoToState(EState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    public void GoToState(EState i_eState) => m_machine.GoToState(i_eState);
 
     /// <summary>The scene's switch for its whole interface; the offline look stays deaf to presses whatever the scene unlocks.</summary>
-    public void SetInteractable(bool i_bInteractable) => SetMainButton(i_bInteractable && m_eState != EState.OFFLINE);
+    public void SetInteractable(bool i_bInteractable) => SetMainButton(i_bInteractable && m_machine.State != EState.OFFLINE);
 
-    public bool ShouldShow() => m_eState != EState.CANNOT_YET_SEND_INVITES;
+    public bool ShouldShow() => m_machine.State != EState.CANNOT_YET_SEND_INVITES;
 
     public void OnButtonPressed() => ReferralPopup?.Init(this);
 
@@ -123,15 +112,14 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
 
     protected override void Update()
     {
-        if (!m_bInitialised || !m_bStateStartDetected)
+        if (!m_bInitialised || !m_machine.TakeStateStart())
         {
             return;
         }
 
-        m_bStateStartDetected = false;
         HideAllPieces();
         SetMainButton(true);
-        switch (m_eState)
+        switch (m_machine.State)
         {
             case EState.INVITED_REWARD_LOCKED:
                 StateLockedReward?.SetActive(true);

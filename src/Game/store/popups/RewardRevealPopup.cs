@@ -1,4 +1,5 @@
 using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Engine;
 
 namespace Kestrune.Store;
@@ -19,18 +20,17 @@ public sealed class RewardRevealPopup : Behaviour
 
     private Reward? m_reward;
     private IRewardRevealPopupListener? m_listener;
-    private EState m_eState = EState.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID);
     private bool m_bInitialised;
 
     public Reward? Reward => m_reward;
 
     public IRewardRevealPopupListener? Listener => m_listener;
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     /// <summary>Whether the state's entry is still to be seen by the next frame.</summary>
-    public bool IsStateStartPending => m_bStateStartDetected;
+    public bool IsStateStartPending => m_machine.IsStateStartDue;
 
     /// <summary>Takes the reward and listener and shows the popup revealing; later calls change nothing.</summary>
     public void Init(Reward? i_reward, IRewardRevealPopupListener? i_listener)
@@ -47,24 +47,15 @@ public sealed class RewardRevealPopup : Behaviour
         GameObject.SetActive(true);
     }
 
-    public void GoToState(EState i_eState)
-    {
-        if (m_eState == i_eState)
-        {
-            return;
-        }
+    public void GoToState(EState i_eState) => m_machine.GoToState(i_eState);
 
-        m_eState = i_eState;
-        m_bStateStartDetected = true;
-    }
-
-    public bool IsBusy() => m_eState is EState.REVEAL or EState.SEQUENCE_END;
+    public bool IsBusy() => m_machine.State is EState.REVEAL or EState.SEQUENCE_END;
 
     protected override void Update()
     {
-        if (m_eState == EState.REVEAL)
+        if (m_machine.State == EState.REVEAL)
         {
-            m_bStateStartDetected = false;
+            m_machine.TakeStateStart();
         }
     }
 }

@@ -43,8 +43,7 @@ public sealed partial class CRMAppRatingFlowManager : TavrineBehaviour, IPopup, 
         POPUP_THANK_YOU_FOR_THE_FEEDBACK = 6,
     }
 
-    private EAppRatingState m_currentStateType = EAppRatingState.NONE;
-    private bool m_bIsStateStart;
+    private readonly StepMachine<EAppRatingState> m_machine = new(EAppRatingState.NONE, EReentry.RunEntryAgain);
     private int m_inputtedStarRating = -1;
     private GenericTimer m_delayTimer = new();
     private ICRMAppRatingFlowManagerListener? m_listener;
@@ -84,7 +83,7 @@ public sealed partial class CRMAppRatingFlowManager : TavrineBehaviour, IPopup, 
     /// <summary>The rules asked; the game's rule engine when unset.</summary>
     public IRuleManager? Rules { get; set; }
 
-    public EAppRatingState State => m_currentStateType;
+    public EAppRatingState State => m_machine.State;
 
     public bool IsInitialised => m_bIsInitialised;
 
@@ -176,9 +175,8 @@ public sealed partial class CRMAppRatingFlowManager : TavrineBehaviour, IPopup, 
         // Game time: the flow waits while the game is paused.
         m_delayTimer.Process(Time.DeltaTime);
 
-        var bStart = m_bIsStateStart;
-        m_bIsStateStart = false;
-        switch (m_currentStateType)
+        var bStart = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EAppRatingState.POPUP_INGAME_RATE:
                 ProcessInGameRate(bStart);
@@ -287,8 +285,7 @@ public sealed partial class CRMAppRatingFlowManager : TavrineBehaviour, IPopup, 
     private void GoToState(EAppRatingState i_state)
     {
         HidePopups();
-        m_currentStateType = i_state;
-        m_bIsStateStart = true;
+        m_machine.GoToState(i_state);
     }
 
     private void HidePopups()

@@ -23,8 +23,7 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
     private int m_completedUniverseItemID = -1;
     private IWorldCompletedXPEarnedSequenceListener? m_listener;
     private EWidgetUpdateMode m_eOrigTopBarXPBarUpdateMode = EWidgetUpdateMode.Instant;
-    private EState m_eState = EState.Invalid;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Invalid);
     private bool m_bRunning;
 
     public enum EState
@@ -45,7 +44,7 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
     /// <summary>Whether the top bar's XP bar is lifted into focus while the sequence runs.</summary>
     public bool ShouldSequenceShowTopBarXPWidget { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     private static IXPSystemManager XP => IXPSystemManager.Get;
 
@@ -94,7 +93,7 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
             UniverseManager.Get?.BringXPBarInFocus();
         }
 
-        ChangeState(EState.InitialDisplay);
+        m_machine.GoToState(EState.InitialDisplay);
         m_bRunning = true;
     }
 
@@ -104,10 +103,10 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
 
     public void OnActionFinished(IProgressionWidgetAction i_action)
     {
-        if (m_eState == EState.GiveXPReward)
+        if (m_machine.State == EState.GiveXPReward)
         {
             ExtendedXPBarRef?.UnregisterListener(this);
-            ChangeState(EState.PostRewardDelay);
+            m_machine.GoToState(EState.PostRewardDelay);
         }
     }
 
@@ -119,15 +118,14 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
         }
 
         m_timer.Process(Time.UnscaledDeltaTime);
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.InitialDisplay when bEntered:
                 Wait(INITIAL_DISPLAY_SEC);
                 break;
             case EState.InitialDisplay when Ticked():
-                ChangeState(EState.GiveXPReward);
+                m_machine.GoToState(EState.GiveXPReward);
                 break;
             case EState.GiveXPReward when bEntered:
                 GiveXPReward();
@@ -136,7 +134,7 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
                 Wait(POST_REWARD_DELAY_SEC);
                 break;
             case EState.PostRewardDelay when Ticked():
-                ChangeState(EState.AllDone);
+                m_machine.GoToState(EState.AllDone);
                 break;
             case EState.AllDone when bEntered:
                 Finish();
@@ -149,7 +147,7 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
     {
         if (XP.GetXPEarnedByCompletingUniverseItem(m_completedUniverseItemID) <= 0)
         {
-            ChangeState(EState.PostRewardDelay);
+            m_machine.GoToState(EState.PostRewardDelay);
             return;
         }
 
@@ -164,7 +162,7 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
         if (bBarFull)
         {
             bar.UnregisterListener(this);
-            ChangeState(EState.PostRewardDelay);
+            m_machine.GoToState(EState.PostRewardDelay);
         }
     }
 
@@ -199,14 +197,5 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
 
         m_timer.Reset();
         return true;
-    }
-
-    private void ChangeState(EState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
     }
 }

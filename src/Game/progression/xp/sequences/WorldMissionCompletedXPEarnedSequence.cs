@@ -33,8 +33,7 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
     private IWorldMissionCompletedXPEarnedSequenceListener? m_listener;
     private Transform? m_origParentForXPBarWidgetRef;
     private bool m_bGaveXPRewardToPlayer;
-    private EState m_eState = EState.Invalid;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Invalid);
     private bool m_bRunning;
 
     public enum EState
@@ -53,7 +52,7 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
     /// <summary>The bar the sequence shows under the mission bar; kept hidden elsewhere between runs.</summary>
     public XPBarMinimalWidget? XPBarWidgetRef { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public bool IsRunning => m_bRunning;
 
@@ -108,7 +107,7 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
         m_listener = i_listener;
         m_timer.Reset();
         m_bGaveXPRewardToPlayer = false;
-        ChangeState(EState.InitialDisplay);
+        m_machine.GoToState(EState.InitialDisplay);
         m_bRunning = true;
         Enabled = true;
     }
@@ -116,7 +115,7 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
     /// <summary>Grants the mission's XP, once a run and only when its turn has come.</summary>
     public void GiveXPRewardToPlayer()
     {
-        if (m_eState != EState.GiveXPReward || m_bGaveXPRewardToPlayer)
+        if (m_machine.State != EState.GiveXPReward || m_bGaveXPRewardToPlayer)
         {
             return;
         }
@@ -133,10 +132,10 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
 
     public void OnActionFinished(IProgressionWidgetAction i_action)
     {
-        if (m_eState == EState.GiveXPReward)
+        if (m_machine.State == EState.GiveXPReward)
         {
             XPBarWidgetRef?.UnregisterListener(this);
-            ChangeState(EState.PostRewardDelay);
+            m_machine.GoToState(EState.PostRewardDelay);
         }
     }
 
@@ -152,20 +151,19 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
             m_timer.Process(Time.UnscaledDeltaTime);
         }
 
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.InitialDisplay when bEntered:
                 XPBarWidgetRef?.HideWidget();
-                ChangeState(EState.DelayBeforeShowingXPBarWidget);
+                m_machine.GoToState(EState.DelayBeforeShowingXPBarWidget);
                 break;
             case EState.DelayBeforeShowingXPBarWidget:
                 WaitThen(bEntered, Delay(m_designerTweakables?.RevealDelayInSecXPBarWidget, DEFAULT_REVEAL_DELAY_SEC), EState.ShowXPBarWidget);
                 break;
             case EState.ShowXPBarWidget when bEntered:
                 ShowBar();
-                ChangeState(EState.ShowXPBarWidgetXPEarnedLabel);
+                m_machine.GoToState(EState.ShowXPBarWidgetXPEarnedLabel);
                 break;
             case EState.ShowXPBarWidgetXPEarnedLabel:
                 WaitThen(bEntered, Delay(m_designerTweakables?.RevealDelayInSecXPBarWidgetXPEarnedLabel, DEFAULT_LABEL_REVEAL_DELAY_SEC), EState.DelayBeforeGivingXPReward);
@@ -207,14 +205,14 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
         var amount = XP.GetXPEarnedByFinishingAMissionAtUniverseItem(m_missionParentWorldID);
         if (amount <= 0 || XPBarWidgetRef is not { } bar)
         {
-            ChangeState(EState.PostRewardDelay);
+            m_machine.GoToState(EState.PostRewardDelay);
             return;
         }
 
         if (bar.GetNormalFillScale() >= 1f)
         {
             GiveXPRewardToPlayer();
-            ChangeState(EState.PostRewardDelay);
+            m_machine.GoToState(EState.PostRewardDelay);
             return;
         }
 
@@ -261,16 +259,7 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
         else if (m_timer.IsTriggered())
         {
             m_timer.Reset();
-            ChangeState(i_next);
-        }
-    }
-
-    private void ChangeState(EState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
+            m_machine.GoToState(i_next);
         }
     }
 }

@@ -27,8 +27,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
     private static readonly string[] s_scenesWithPanels = ["Universe", "TournamentScene", "StoreScene"];
 
     private readonly Queue<IEnergyBarWidgetAction> m_actionsQueue = new();
-    private EEnergyBarWidgetState m_eState = EEnergyBarWidgetState.INVALID;
-    private bool m_bStateChangeDetected;
+    private readonly StepMachine<EEnergyBarWidgetState> m_machine = new(EEnergyBarWidgetState.INVALID);
     private DateTime m_timestampToNextIncrement;
     private TimeSpan m_timeLeftToNextInterval;
     private bool m_bIsInitialised;
@@ -37,7 +36,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
     private float m_subscriptionTimer;
     private bool m_bStoreButtonInteractable = true;
 
-    public EEnergyBarWidgetState State => m_eState;
+    public EEnergyBarWidgetState State => m_machine.State;
 
     public IEnergyBarWidgetAction? CurrentAction => m_currentAction;
 
@@ -127,28 +126,27 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
 
     public void GoToState(EEnergyBarWidgetState i_eState)
     {
-        if (i_eState == m_eState)
+        if (i_eState == m_machine.State)
         {
             return;
         }
 
-        if (m_eState == EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD && IsUnlimitedActive && Bar?.HasHaltedUnlimitedEnergyUntilPlayerReturns() != true)
+        if (m_machine.State == EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD && IsUnlimitedActive && Bar?.HasHaltedUnlimitedEnergyUntilPlayerReturns() != true)
         {
             return;
         }
 
-        if (m_eState == EEnergyBarWidgetState.OFFLINE)
+        if (m_machine.State == EEnergyBarWidgetState.OFFLINE)
         {
             ShowIncrementPanel(true);
             ShowOfflineItems(false);
         }
-        else if (m_eState == EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
+        else if (m_machine.State == EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
         {
             ShowUnlimitedEnergyDisplay(false);
         }
 
-        m_eState = i_eState;
-        m_bStateChangeDetected = true;
+        m_machine.GoToState(i_eState);
     }
 
     public void HandleEnergyBarValueChange(int i_old, int i_new, string? i_src, EEnergyBarUpdateMode i_eMode)
@@ -175,11 +173,11 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
 
         if (!unlimited)
         {
-            if (m_eState != EEnergyBarWidgetState.FULL && IsBarFull)
+            if (m_machine.State != EEnergyBarWidgetState.FULL && IsBarFull)
             {
                 GoToState(EEnergyBarWidgetState.FULL);
             }
-            else if (m_eState == EEnergyBarWidgetState.FULL && i_new < i_old)
+            else if (m_machine.State == EEnergyBarWidgetState.FULL && i_new < i_old)
             {
                 GoToState(EEnergyBarWidgetState.IDLE_NOT_FULL);
             }
@@ -217,7 +215,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
 
     public void UnlimitedEnergyRewardFinished()
     {
-        if (m_eState != EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
+        if (m_machine.State != EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
         {
             return;
         }
@@ -293,9 +291,8 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
 
     private void ProcessState()
     {
-        var entered = m_bStateChangeDetected;
-        m_bStateChangeDetected = false;
-        switch (m_eState)
+        var entered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EEnergyBarWidgetState.FULL:
                 if (entered)
@@ -344,7 +341,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
 
     private void WatchConnection()
     {
-        if (Parts.OfflineItems is not null && m_eState is not (EEnergyBarWidgetState.OFFLINE or EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
+        if (Parts.OfflineItems is not null && m_machine.State is not (EEnergyBarWidgetState.OFFLINE or EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
             && !IsNetworkReachable && (!IsTimeValid || IsBarFull))
         {
             GoToState(EEnergyBarWidgetState.OFFLINE);
@@ -378,7 +375,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
             return;
         }
 
-        if (m_eState != EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD && IsTimeValid)
+        if (m_machine.State != EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD && IsTimeValid)
         {
             var now = TimeProvider!.GetUTCNow();
             m_timeLeftToNextInterval = now < m_timestampToNextIncrement ? m_timestampToNextIncrement - now : TimeSpan.Zero;
@@ -402,7 +399,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
         }
 
         var shown = Parts.UnlimitedPanel.ActiveSelf;
-        if (m_eState != EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
+        if (m_machine.State != EEnergyBarWidgetState.UNLIMITED_ENERGY_REWARD)
         {
             if (shown)
             {

@@ -38,12 +38,11 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
     }
 
     private readonly ListenerCollection<IEnergyStoreUniversePopupListener> m_listeners = new();
-    private EStep m_eStep = EStep.INVALID;
-    private bool m_bStepEntered;
+    private readonly StepMachine<EStep> m_machine = new(EStep.INVALID, EReentry.RunEntryAgain);
     private float m_postDelayTimer;
     private TopBarRewardApplier? m_goldApplier;
 
-    public EStep Step => m_eStep;
+    public EStep Step => m_machine.State;
 
     /// <summary>The energy the offer adds, from the tuning.</summary>
     public int EnergyAmount { get; private set; }
@@ -73,7 +72,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
     /// <summary>Asked when the gold is short: the gold store, until its popup is built a log.</summary>
     public Action? OpenGoldStore { get; set; }
 
-    public bool IsShown => GameObject.ActiveSelf && m_eStep != EStep.INVALID;
+    public bool IsShown => GameObject.ActiveSelf && m_machine.State != EStep.INVALID;
 
     public string? Notice { get; private set; }
 
@@ -89,15 +88,11 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
         ProcessStep();
     }
 
-    public void GoToState(EStep i_eStep)
-    {
-        m_eStep = i_eStep;
-        m_bStepEntered = true;
-    }
+    public void GoToState(EStep i_eStep) => m_machine.GoToState(i_eStep);
 
     public void OnBuyEnergyWithGoldPressed()
     {
-        if (m_eStep != EStep.SHOW_POPUP)
+        if (m_machine.State != EStep.SHOW_POPUP)
         {
             return;
         }
@@ -129,7 +124,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
 
     public void OnQuitButtonPressed()
     {
-        if (m_eStep == EStep.SHOW_POPUP)
+        if (m_machine.State == EStep.SHOW_POPUP)
         {
             Dismiss();
         }
@@ -137,8 +132,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
 
     public void Dismiss()
     {
-        m_eStep = EStep.INVALID;
-        m_bStepEntered = false;
+        m_machine.Reset(EStep.INVALID);
         GameObject.SetActive(false);
         NotifyAll_PopupClosed();
     }
@@ -164,7 +158,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
 
     protected override void Update()
     {
-        if (m_eStep == EStep.PROCESS_PURCHASE && !m_bStepEntered && m_goldApplier is { } applier)
+        if (m_machine.State == EStep.PROCESS_PURCHASE && !m_machine.IsStateStartDue && m_goldApplier is { } applier)
         {
             applier.Process(Time.UnscaledDeltaTime);
             if (applier.IsDone())
@@ -174,7 +168,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
             }
         }
 
-        if (m_eStep == EStep.POST_DELAY && !m_bStepEntered)
+        if (m_machine.State == EStep.POST_DELAY && !m_machine.IsStateStartDue)
         {
             m_postDelayTimer -= Time.UnscaledDeltaTime;
             if (m_postDelayTimer <= 0f)
@@ -188,13 +182,12 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
 
     private void ProcessStep()
     {
-        if (!m_bStepEntered)
+        if (!m_machine.TakeStateStart())
         {
             return;
         }
 
-        m_bStepEntered = false;
-        switch (m_eStep)
+        switch (m_machine.State)
         {
             case EStep.SHOW_POPUP:
                 Notice = null;

@@ -65,8 +65,7 @@ public sealed class RewardWheelScenarioManager : Behaviour, IRewardWheelListener
     public float m_MaxTimeBeforeSlowingDownSpinner = 1f;
 
     private readonly List<float> m_cruisingSpeedOptions = [700f, 800f, 850f, 1000f];
-    private ERewardWheelScenarioStage m_eCurrentStage = ERewardWheelScenarioStage.Idle;
-    private bool m_bStateStart;
+    private readonly StepMachine<ERewardWheelScenarioStage> m_machine = new(ERewardWheelScenarioStage.Idle);
     private bool m_respin;
     private bool m_freeSpin;
     private bool m_bExitOncePrizeClaimed = true;
@@ -94,7 +93,7 @@ public sealed class RewardWheelScenarioManager : Behaviour, IRewardWheelListener
     private float m_suspenseStagePerc;
     private float m_suspenseStageStartWheelSpeed;
 
-    public ERewardWheelScenarioStage CurrentStage => m_eCurrentStage;
+    public ERewardWheelScenarioStage CurrentStage => m_machine.State;
 
     /// <summary>The settings of the latest spin.</summary>
     public SpinnerSpinSettings? LastSpinSettings { get; private set; }
@@ -174,14 +173,7 @@ public sealed class RewardWheelScenarioManager : Behaviour, IRewardWheelListener
 
     public void TriggerSpinWheel() => GoToState(ERewardWheelScenarioStage.SpinTheWheel);
 
-    public void GoToState(ERewardWheelScenarioStage i_stage)
-    {
-        if (i_stage != m_eCurrentStage)
-        {
-            m_eCurrentStage = i_stage;
-            m_bStateStart = true;
-        }
-    }
+    public void GoToState(ERewardWheelScenarioStage i_stage) => m_machine.GoToState(i_stage);
 
     // Wheel control.
     public void TriggerPlatformGrow()
@@ -234,9 +226,9 @@ public sealed class RewardWheelScenarioManager : Behaviour, IRewardWheelListener
     // Queries.
     public bool IsInitialised() => m_bIsInitialised;
 
-    public bool HasStarted() => m_eCurrentStage > ERewardWheelScenarioStage.Prepping;
+    public bool HasStarted() => m_machine.State > ERewardWheelScenarioStage.Prepping;
 
-    public bool IsAllDone() => m_eCurrentStage == ERewardWheelScenarioStage.AllDone;
+    public bool IsAllDone() => m_machine.State == ERewardWheelScenarioStage.AllDone;
 
     // Controls.
     public void OnClaimPrizeButtonPressed()
@@ -248,7 +240,7 @@ public sealed class RewardWheelScenarioManager : Behaviour, IRewardWheelListener
     /// <summary>Only once the prize is on display: the applier shows the prize the wheel granted when it stopped.</summary>
     public void ClaimPrize(bool i_bExitOncePrizeClaimed)
     {
-        if (m_eCurrentStage is not (ERewardWheelScenarioStage.WaitingForRewardToBeApplied or ERewardWheelScenarioStage.IdleAfterRewardApplied))
+        if (m_machine.State is not (ERewardWheelScenarioStage.WaitingForRewardToBeApplied or ERewardWheelScenarioStage.IdleAfterRewardApplied))
         {
             return;
         }
@@ -273,7 +265,7 @@ public sealed class RewardWheelScenarioManager : Behaviour, IRewardWheelListener
 
     public void OnTapToQuitButtonPressed()
     {
-        if (m_eCurrentStage == ERewardWheelScenarioStage.TapToQuit)
+        if (m_machine.State == ERewardWheelScenarioStage.TapToQuit)
         {
             GoToState(ERewardWheelScenarioStage.AllDone);
         }
@@ -383,9 +375,8 @@ public sealed class RewardWheelScenarioManager : Behaviour, IRewardWheelListener
     // The stages, one step a frame: the grow, the spin with the creatures joining, the prize on show and applied, the end.
     private void Process_PlatformGimbols(float i_deltaTime)
     {
-        var entering = m_bStateStart;
-        m_bStateStart = false;
-        switch (m_eCurrentStage)
+        var entering = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case ERewardWheelScenarioStage.Prepping when entering:
                 m_delayTimer!.Reset();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
 using Engine.Rendering;
@@ -44,8 +45,6 @@ public abstract class Spinner : Behaviour
     protected Transform? m_segmentHolderTrans;
     protected List<Button?> m_segmentButtons = new();
     protected ESpinnerMovementType m_eSpinnerMovementType;
-    protected ESpinnerSpinCycleState m_eSpinCycleState;
-    protected bool m_bSpinCycleStateChange;
     protected SpinnerSpinSettings? m_spinSettings;
     protected float m_currentWheelSpeed_UnitsPerSecond;
     protected float m_currentWheelAcceleration;
@@ -63,6 +62,9 @@ public abstract class Spinner : Behaviour
     protected bool m_bIsInitialised;
 
     private readonly SpinnerBraking m_braking = new();
+    private readonly StepMachine<ESpinnerSpinCycleState> m_spinCycle = new(default, EReentry.RunEntryAgain);
+
+    protected ESpinnerSpinCycleState m_eSpinCycleState => m_spinCycle.State;
 
     // The hooks a concrete wheel supplies.
     protected abstract SpinnerSpec? CreateSpinnerSpec(string? i_spinnerTypeID);
@@ -537,8 +539,7 @@ public abstract class Spinner : Behaviour
         m_currentWheelAcceleration = 0f;
         m_bManualBrakeEngaged = false;
         m_eSpinnerMovementType = ESpinnerMovementType.NotMoving;
-        m_eSpinCycleState = ESpinnerSpinCycleState.NotSpinning;
-        m_bSpinCycleStateChange = false;
+        m_spinCycle.Reset(ESpinnerSpinCycleState.NotSpinning);
         UpdateSelectedSegment();
         Log.Debug("Currently selecting spinner segment index: " + m_currentSelectedSegmentIndex.ToString(CultureInfo.InvariantCulture));
     }
@@ -585,8 +586,7 @@ public abstract class Spinner : Behaviour
 
     private void EnterSpinCycleState(ESpinnerSpinCycleState i_state)
     {
-        m_eSpinCycleState = i_state;
-        m_bSpinCycleStateChange = true;
+        m_spinCycle.GoToState(i_state);
         if (m_debugStageIndicator is { } indicator)
         {
             indicator.Color = i_state switch
@@ -601,9 +601,8 @@ public abstract class Spinner : Behaviour
     private void StepNormalSpin(float i_deltaTime)
     {
         var settings = m_spinSettings!;
-        var firstStepInState = m_bSpinCycleStateChange;
-        m_bSpinCycleStateChange = false;
-        switch (m_eSpinCycleState)
+        var firstStepInState = m_spinCycle.TakeStateStart();
+        switch (m_spinCycle.State)
         {
             case ESpinnerSpinCycleState.InitialAcceleration:
                 if (firstStepInState)

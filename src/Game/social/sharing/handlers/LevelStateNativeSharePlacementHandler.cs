@@ -1,3 +1,4 @@
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 
@@ -18,8 +19,7 @@ public class LevelStateNativeSharePlacementHandler : NativeSharePlacementOpAdvan
     private CameraToTextureUtil? m_camToTexUtilScript;
     private Texture? m_overlayTexture;
     private bool m_bOverlayTextureReady;
-    private ETakeScreenshotSubState m_eTakeScreenshotSubState = ETakeScreenshotSubState.INVALID;
-    private bool m_bSubStateStartDetected;
+    private readonly StepMachine<ETakeScreenshotSubState> m_subMachine = new(ETakeScreenshotSubState.INVALID);
     private Task? m_merging;
 
     public enum ETakeScreenshotSubState
@@ -35,7 +35,7 @@ public class LevelStateNativeSharePlacementHandler : NativeSharePlacementOpAdvan
     /// <summary>The camera that draws the share overlay.</summary>
     public Camera2D? m_overlayCamera;
 
-    public ETakeScreenshotSubState SubState => m_eTakeScreenshotSubState;
+    public ETakeScreenshotSubState SubState => m_subMachine.State;
 
     public override bool IsValid() => base.IsValid() && DoesLevelStateScreenshotExistOnDisk();
 
@@ -51,13 +51,13 @@ public class LevelStateNativeSharePlacementHandler : NativeSharePlacementOpAdvan
         DestroyOverlay();
         m_bOverlayTextureReady = true;
         m_merging = null;
-        m_eTakeScreenshotSubState = ETakeScreenshotSubState.INVALID;
+        m_subMachine.Reset(ETakeScreenshotSubState.INVALID);
         GoToTakeScreenshotSubState(ETakeScreenshotSubState.CHECK_IF_LEVEL_STATE_SCREENSHOT_EXISTS_ON_DISK);
     }
 
     public virtual void OnCameraToTextureUtilReturned(string? i_requestID, Texture? i_texture, string? i_pngPath, bool i_bSuccess)
     {
-        if (m_eTakeScreenshotSubState != ETakeScreenshotSubState.TAKE_OVERLAY_IMAGE || i_requestID != kOverlayRequestID)
+        if (m_subMachine.State != ETakeScreenshotSubState.TAKE_OVERLAY_IMAGE || i_requestID != kOverlayRequestID)
         {
             i_texture?.Dispose();
             return;
@@ -73,20 +73,12 @@ public class LevelStateNativeSharePlacementHandler : NativeSharePlacementOpAdvan
     public virtual GubNativeSharingManager.ENativeSharingImageResourceType GetLevelStateImageFilePathConstant() =>
         GubNativeSharingManager.ENativeSharingImageResourceType.LEVEL_END_STATE_SCREENSHOT;
 
-    public void GoToTakeScreenshotSubState(ETakeScreenshotSubState i_subState)
-    {
-        if (m_eTakeScreenshotSubState != i_subState)
-        {
-            m_eTakeScreenshotSubState = i_subState;
-            m_bSubStateStartDetected = true;
-        }
-    }
+    public void GoToTakeScreenshotSubState(ETakeScreenshotSubState i_subState) => m_subMachine.GoToState(i_subState);
 
     protected override void StepTakeScreenshot(bool i_bEntered)
     {
-        var bEntered = m_bSubStateStartDetected;
-        m_bSubStateStartDetected = false;
-        switch (m_eTakeScreenshotSubState)
+        var bEntered = m_subMachine.TakeStateStart();
+        switch (m_subMachine.State)
         {
             case ETakeScreenshotSubState.CHECK_IF_LEVEL_STATE_SCREENSHOT_EXISTS_ON_DISK:
                 GoToTakeScreenshotSubState(DoesLevelStateScreenshotExistOnDisk() ? ETakeScreenshotSubState.TAKE_OVERLAY_IMAGE : ETakeScreenshotSubState.FAILED);

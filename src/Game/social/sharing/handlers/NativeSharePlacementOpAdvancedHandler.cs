@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.NativeSharing;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -19,8 +20,7 @@ public class NativeSharePlacementOpAdvancedHandler : NativeSharePlacementOpHandl
     private const string ID_PREFIX = "NativeSharePlacementOpHandler_";
     private const string SCREENSHOT_REQUEST_PREFIX = "ScreenshotRequest-";
 
-    private EState m_eState = EState.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID);
     private bool m_bInitialised;
     private ScreenshotSceneUtil? m_screenshotSceneUtilScript;
     private string? m_screenshotRequestID;
@@ -60,7 +60,7 @@ public class NativeSharePlacementOpAdvancedHandler : NativeSharePlacementOpHandl
     /// <summary>Real-time seconds the staged scene shows before the photo.</summary>
     public float SecondsDelayAfterPhotoStaging { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public virtual string GetNativeSharePlacementID() => NativeSharePlacementID ?? string.Empty;
 
@@ -82,7 +82,7 @@ public class NativeSharePlacementOpAdvancedHandler : NativeSharePlacementOpHandl
 
     public virtual void OnScreenshotSceneUtilReturned(string? i_requestID, string? i_pngPath, bool i_bSuccess)
     {
-        if (m_eState != EState.TAKE_SCREENSHOT || i_requestID != m_screenshotRequestID)
+        if (m_machine.State != EState.TAKE_SCREENSHOT || i_requestID != m_screenshotRequestID)
         {
             return;
         }
@@ -94,8 +94,7 @@ public class NativeSharePlacementOpAdvancedHandler : NativeSharePlacementOpHandl
 
     public virtual void Init()
     {
-        GoToState(EState.IDLE);
-        m_bStateStartDetected = true;
+        m_machine.GoToState(EState.IDLE, EReentry.RunEntryAgain);
         m_bInitialised = true;
     }
 
@@ -121,14 +120,7 @@ public class NativeSharePlacementOpAdvancedHandler : NativeSharePlacementOpHandl
 
     public void SetPathForTakenPNGScreenshot(string? i_path) => m_screenshotOutputPNGFilePath = i_path;
 
-    public void GoToState(EState i_state)
-    {
-        if (m_eState != i_state)
-        {
-            m_eState = i_state;
-            m_bStateStartDetected = true;
-        }
-    }
+    public void GoToState(EState i_state) => m_machine.GoToState(i_state);
 
     /// <summary>The picture for the share could not be made: the sequence shares nothing.</summary>
     protected void MarkShareImageFailed() => m_bShareImageFailed = true;
@@ -142,9 +134,8 @@ public class NativeSharePlacementOpAdvancedHandler : NativeSharePlacementOpHandl
             return;
         }
 
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.BEGIN_SEQUENCE:
                 SetBusy(true);

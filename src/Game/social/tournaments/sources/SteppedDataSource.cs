@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using CorvaneShared.Utils;
 using Kestrune.Backend;
 
 namespace Kestrune.Tournaments;
@@ -11,16 +12,16 @@ namespace Kestrune.Tournaments;
 public abstract class SteppedDataSource<TLoadStep> : DataSource
     where TLoadStep : struct, Enum
 {
-    public TLoadStep m_eLoadStep;
-    public bool m_bLoadStepChanged;
-
+    private readonly StepMachine<TLoadStep> m_loadSteps;
     private AwaitedBackendReply? m_awaitedReply;
 
     protected SteppedDataSource(string i_name)
         : base(i_name)
     {
-        m_eLoadStep = IdleStep;
+        m_loadSteps = new(IdleStep, EReentry.RunEntryAgain);
     }
+
+    public TLoadStep m_eLoadStep => m_loadSteps.State;
 
     /// <summary>The client that loads take; none uses the game's own.</summary>
     public IGimbolsHalcyraManager? Backend { get; set; }
@@ -29,11 +30,7 @@ public abstract class SteppedDataSource<TLoadStep> : DataSource
 
     protected abstract TLoadStep StartStep { get; }
 
-    public void GoToLoadStep(TLoadStep i_eStep)
-    {
-        m_eLoadStep = i_eStep;
-        m_bLoadStepChanged = true;
-    }
+    public void GoToLoadStep(TLoadStep i_eStep) => m_loadSteps.GoToState(i_eStep);
 
     public override void Process(float i_deltaSeconds)
     {
@@ -43,9 +40,7 @@ public abstract class SteppedDataSource<TLoadStep> : DataSource
             return;
         }
 
-        var bEntered = m_bLoadStepChanged;
-        m_bLoadStepChanged = false;
-        ProcessLoadStep(bEntered);
+        ProcessLoadStep(m_loadSteps.TakeStateStart());
     }
 
     /// <summary>Starts the steps; nothing before a set-up or while a fetch is under way.</summary>

@@ -61,14 +61,14 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour, ITournamentL
     /// <summary>The feature lock over the button; while it holds, the button shows none of the run.</summary>
     public UniverseButtonController? Lock { get; set; }
 
-    public EButtonStateType m_eState { get; private set; }
-
-    private bool m_bStateChangeDetected;
+    private readonly StepMachine<EButtonStateType> m_machine = new(EButtonStateType.Idle, EReentry.RunEntryAgain);
     private bool m_bWasLocked;
     private GubTournamentInternetQuerier? m_internetQuerier;
     private GubTournamentReliableTimeProvider? m_timeProvider;
     private TournamentInstance? m_currentTournamentRef;
     private TournamentTimerDisplay? m_timerDisplay;
+
+    public EButtonStateType m_eState => m_machine.State;
 
     private static TournamentModeManager? Tournaments => TournamentModeManager.Instance;
 
@@ -77,7 +77,7 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour, ITournamentL
     /// <summary>Works out the state from the network, the call to action and the player's place against the last visit.</summary>
     public void Init()
     {
-        m_eState = EButtonStateType.Idle;
+        m_machine.Reset(EButtonStateType.Idle);
         m_internetQuerier = new GubTournamentInternetQuerier();
         m_timeProvider = new GubTournamentReliableTimeProvider();
         m_currentTournamentRef = Tournaments?.GetCurrentTournamentInstance();
@@ -103,11 +103,7 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour, ITournamentL
 
     public void ReInit() => Init();
 
-    public void GoToState(EButtonStateType i_eState)
-    {
-        m_eState = i_eState;
-        m_bStateChangeDetected = true;
-    }
+    public void GoToState(EButtonStateType i_eState) => m_machine.GoToState(i_eState);
 
     /// <summary>Online the button can be pressed and shows its online parts; a locked button shows neither look and cannot be pressed.</summary>
     public void ModifyOnlineLook(bool i_bIsDeviceOnline)
@@ -180,8 +176,12 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour, ITournamentL
         }
 
         // The state is drawn again as the lock comes or goes, since a locked button shows none of it.
-        m_bStateChangeDetected |= IsLocked != m_bWasLocked;
-        if (!m_bStateChangeDetected)
+        if (IsLocked != m_bWasLocked)
+        {
+            GoToState(m_machine.State);
+        }
+
+        if (!m_machine.TakeStateStart())
         {
             if (m_eState is EButtonStateType.TournamentStarted or EButtonStateType.RankUp or EButtonStateType.RankDown)
             {
@@ -191,7 +191,6 @@ public sealed class TournamentModeButtonManager : TavrineBehaviour, ITournamentL
             return;
         }
 
-        m_bStateChangeDetected = false;
         m_bWasLocked = IsLocked;
         switch (m_eState)
         {

@@ -51,11 +51,12 @@ public sealed class TribesSceneFTUEManager : TavrineBehaviour
     public ITribesSceneFTUEManagerListener? m_listener;
     public GenericTimer? m_delayTimer;
     public readonly List<bool> m_enableStateOfCTAObjects = new();
-    public ETribeSceneFTUEState m_eState = ETribeSceneFTUEState.Invalid;
-    public bool m_bStateStartDetected;
     public bool m_bInitialised;
 
+    private readonly StepMachine<ETribeSceneFTUEState> m_machine = new(ETribeSceneFTUEState.Invalid);
     private SceneManager? m_scenes;
+
+    public ETribeSceneFTUEState m_eState => m_machine.State;
 
     /// <summary>
     /// Whether a first visit shows the tutorial: never once seen or with a ticket in hand; below world
@@ -237,9 +238,8 @@ public sealed class TribesSceneFTUEManager : TavrineBehaviour
             return;
         }
 
-        var entered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var entered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case ETribeSceneFTUEState.Start when entered:
                 EnterStart();
@@ -292,16 +292,7 @@ public sealed class TribesSceneFTUEManager : TavrineBehaviour
         base.OnDestroy();
     }
 
-    private void GoToState(ETribeSceneFTUEState i_eState)
-    {
-        if (i_eState == m_eState)
-        {
-            return;
-        }
-
-        m_eState = i_eState;
-        m_bStateStartDetected = true;
-    }
+    private void GoToState(ETribeSceneFTUEState i_eState) => m_machine.GoToState(i_eState);
 
     private void EnterStart()
     {
