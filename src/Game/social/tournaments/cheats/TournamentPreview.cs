@@ -8,7 +8,7 @@ namespace Kestrune.Tournaments;
 /// The developer's look at a running tournament without a backend: with save writes banned, so nothing of
 /// it is kept, the player gets a backend id when it has none and tournaments unlocked, the opponents come
 /// from <see cref="TournamentPreviewBackend"/>, and once they are matched and the network time is known a
-/// run starts with the player a few creatures in. A tournament scene already open is opened again on the running tournament.
+/// run starts with the player a few creatures in; a tournament scene open at that moment turns to the run's board itself.
 /// </summary>
 public sealed class TournamentPreview : Behaviour
 {
@@ -81,11 +81,6 @@ public sealed class TournamentPreview : Behaviour
 
         // The opponents are looked up once more at once, so the board opens with their first creatures saved.
         source.Reload(true);
-        if (Runtime.Scenes.ActiveScene.Name == SceneHelpers.SceneToString(SceneHelpers.Scene.Tournament))
-        {
-            Game.TriggerNextScene(SceneHelpers.Scene.Tournament, 0f);
-        }
-
         Destroy(GameObject);
     }
 }

@@ -44,6 +44,42 @@ public sealed class TournamentMainWindowTests : IDisposable
         Assert.False(popup.IsOpen, "an id of nobody in the run opened a profile");
     }
 
+    /// <summary>
+    /// A run starts and its opponents are looked up again at once, as the developer's preview does, just after
+    /// the scene opened or just before: either way the board fills once the opponents arrive.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_started_with_its_opponents_reloading_around_the_scenes_opening_fills_the_board_when_they_arrive(bool i_bSceneFirst)
+    {
+        Host.Loaded();
+        Host.Manager.MarkTournamentModeAsIntroduced();
+        if (i_bSceneFirst)
+        {
+            m_stage.Open();
+            Host.RunUntil("the next tournament is offered", () => m_stage.Tab.m_eCurrentPanel == TournamentTab.EPanelType.OngoingTournamentFalse_InternetTrue_MaxTierFalse);
+        }
+
+        Host.Started();
+        var source = Host.Manager.GetDataSource_TournamentOpponents()!;
+        source.Reload(true);
+        if (!i_bSceneFirst)
+        {
+            m_stage.Open();
+        }
+
+        Host.Host.RunFrame();
+        Assert.True(source.IsLoadingData(), "the opponents' reload was not under way");
+        Assert.True(m_stage.Items.m_ongoingModeTrue_Base!.ActiveInHierarchy, "the tab does not show the running tournament");
+        Assert.True(m_stage.Items.m_loadingPane!.ActiveInHierarchy, "the empty board shows no loading cover");
+
+        m_stage.RunUntilBoardShows();
+        Assert.False(m_stage.Items.m_loadingPane.ActiveInHierarchy, "the loading cover stays over the filled board");
+        Assert.Single(m_stage.BoardRows, static i_row => i_row.GameObject.Name == "SelfRow");
+        Assert.True(m_stage.Items.m_btnRefreshTable!.Interactable);
+    }
+
     [Fact]
     public void Refresh_fetches_the_opponents_again_but_pressed_while_they_load_changes_nothing()
     {

@@ -21,6 +21,7 @@ public sealed class TournamentTab : TournamentMainWindowTab, ISelectionPaneListe
     private readonly TournamentMainWindowManager? m_listener;
     private readonly TournamentTimerDisplay? m_timerDisplay;
     private bool m_bWaitingForSource;
+    private bool m_bOffersWhatComesNext;
 
     /// <summary>Takes the manager's opponents source, setting it up at once (online) when nothing has yet.</summary>
     public TournamentTab(TournamentTabInspectorItems i_editorItems, TournamentMainWindowManager? i_listener)
@@ -64,6 +65,12 @@ public sealed class TournamentTab : TournamentMainWindowTab, ISelectionPaneListe
     /// <summary>The time left counts down while the board shows; the opponents, once fetched, fill the board.</summary>
     public override void Process(float i_deltaTime)
     {
+        if (m_bOffersWhatComesNext && m_editorItems.m_tabContent?.ActiveSelf == true && Tournaments?.IsTournamentOngoing() == true)
+        {
+            // A run started elsewhere while the tab offers what comes next turns the tab into that run's board.
+            OnTabSelected();
+        }
+
         if (m_eCurrentPanel == EPanelType.OngoingTournamentTrue_InternetTrue)
         {
             m_timerDisplay?.Update();
@@ -106,6 +113,7 @@ public sealed class TournamentTab : TournamentMainWindowTab, ISelectionPaneListe
         }
 
         var bOngoing = tournaments.IsTournamentOngoing();
+        m_bOffersWhatComesNext = !bOngoing;
         Show(m_editorItems.m_ongoingModeTrue_Base, bOngoing);
         Show(m_editorItems.m_ongoingModeFalse_Base, !bOngoing);
         if (bOngoing)
@@ -220,6 +228,11 @@ public sealed class TournamentTab : TournamentMainWindowTab, ISelectionPaneListe
                 else if (source.IsUninitialised())
                 {
                     SetupDataSource(true);
+                }
+                else
+                {
+                    // A load begun elsewhere (a run started just before the scene opened) fills the board when it lands.
+                    StartWaiting(true);
                 }
 
                 ReloadDataSource(false);
