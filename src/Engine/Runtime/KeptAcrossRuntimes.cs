@@ -8,7 +8,7 @@ namespace Engine;
 /// whoever asks first, however many ask at once, and every later caller gets that one value. A making
 /// that fails is kept too: every caller gets the same exception, so each runtime reports it as the first did.
 /// <para>The key must hold everything the value is made from. Only a process that turns keeping on
-/// holds one of these; the game, which runs one runtime, just makes each value.</para>
+/// asks one of these (a test process does); the game, which runs one runtime, just makes each value.</para>
 /// </summary>
 public sealed class KeptAcrossRuntimes<TKey, TValue>
     where TKey : notnull
