@@ -45,7 +45,7 @@ public sealed class RaylibHost : IDisposable
         _options = options;
 
         // The system font is found and its glyphs are drawn while the window opens; each face goes to the GPU when text first uses it.
-        var fontFaces = RasterisedFontFaces.Start(SystemFontLocator.ForThisMachine(), SystemFont.BaseSize, () => FontCodepoints.All);
+        var fontFaces = RasterisedFontFaces.Start(() => SystemFontLocator.OfThisMachine, SystemFont.BaseSize, () => FontCodepoints.All);
 
         // The display stays held until the window has its own connection to it.
         Task<IAudioBackend> audio;

@@ -28,9 +28,9 @@ internal sealed unsafe class RasterisedFontFaces
     /// <summary>Finds the faces and draws every face's glyphs at this size, each face on a worker of its
     /// own, so the window waits for the slowest face rather than for all four in a row. The code
     /// points are asked for on the thread pool too, as making the list the first time is work of its own.</summary>
-    public static Task<RasterisedFontFaces> Start(SystemFontLocator locator, int baseSize, Func<IReadOnlyCollection<int>> codepoints) => Task.Run(() =>
+    public static Task<RasterisedFontFaces> Start(Func<FontFiles> locate, int baseSize, Func<IReadOnlyCollection<int>> codepoints) => Task.Run(() =>
     {
-        var faces = new RasterisedFontFaces(locator.Locate());
+        var faces = new RasterisedFontFaces(locate());
         var list = codepoints().ToArray();
         var paths = new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic }.OfType<string>().Distinct().ToArray();
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine.Audio;
 
 /// <summary>
@@ -13,7 +11,7 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class SynthesisedSamples
 {
-    private readonly ConcurrentDictionary<string, Lazy<float[]>> _kept = new(StringComparer.Ordinal);
+    private readonly KeptAcrossRuntimes<string, float[]> _kept = new(StringComparer.Ordinal);
 
     internal SynthesisedSamples()
     {
@@ -29,6 +27,5 @@ public sealed class SynthesisedSamples
     public static float[] Make(string recipe, Func<float[]> synthesise) => Kept is { } kept ? kept.Synthesised(recipe, synthesise) : synthesise();
 
     /// <summary>Synthesised once whoever asks first, however many ask at once.</summary>
-    internal float[] Synthesised(string recipe, Func<float[]> synthesise) =>
-        _kept.GetOrAdd(recipe, static (_, synth) => new Lazy<float[]>(synth), synthesise).Value;
+    internal float[] Synthesised(string recipe, Func<float[]> synthesise) => _kept.Get(recipe, _ => synthesise());
 }

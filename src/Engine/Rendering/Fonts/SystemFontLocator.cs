@@ -21,6 +21,10 @@ public sealed class SystemFontLocator
         ("DejaVu Sans:style=Bold Oblique", BoldItalicFile),
     ];
 
+    // Fonts are installed between runs, not during one: a process locates them once, however many
+    // windows it opens (the game opens one, a test process many).
+    private static readonly Lazy<FontFiles> s_ofThisMachine = new(() => ForThisMachine().Locate());
+
     private readonly IReadOnlyList<string> _folders;
     private readonly Func<string, string?> _fontMatcher;
 
@@ -45,6 +49,9 @@ public sealed class SystemFontLocator
         folders.Add("/usr/share/fonts");
         return new SystemFontLocator(folders, FontconfigMatcher.Match);
     }
+
+    /// <summary>This machine's faces, located the first time the process asks.</summary>
+    public static FontFiles OfThisMachine => s_ofThisMachine.Value;
 
     /// <summary>The four faces.</summary>
     public FontFiles Locate()

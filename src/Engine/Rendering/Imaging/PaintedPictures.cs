@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine.Rendering;
 
 /// <summary>
@@ -17,7 +15,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class PaintedPictures
 {
-    private readonly ConcurrentDictionary<(string Name, string? Data), Lazy<TextureBuilder>> _kept = new();
+    private readonly KeptAcrossRuntimes<(string Name, string? Data), TextureBuilder> _kept = new();
 
     internal PaintedPictures()
     {
@@ -52,10 +50,8 @@ public sealed class PaintedPictures
     }
 
     /// <summary>Painted once whoever asks first, however many ask at once.</summary>
-    internal TextureBuilder Painted(string name, Func<TextureBuilder> paint) =>
-        _kept.GetOrAdd((name, null), static (_, painter) => new Lazy<TextureBuilder>(painter), paint).Value;
+    internal TextureBuilder Painted(string name, Func<TextureBuilder> paint) => _kept.Get((name, null), _ => paint());
 
     /// <summary>Painted from the data once whoever asks first, however many ask at once.</summary>
-    internal TextureBuilder PaintedFrom(string name, string data, Func<string, TextureBuilder> paint) =>
-        _kept.GetOrAdd((name, data), static (key, painter) => new Lazy<TextureBuilder>(() => painter(key.Data!)), paint).Value;
+    internal TextureBuilder PaintedFrom(string name, string data, Func<string, TextureBuilder> paint) => _kept.Get((name, data), key => paint(key.Data!));
 }

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Xml;
-using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
@@ -65,7 +64,7 @@ public static class SpriteSheetLoader
 
         try
         {
-            return SpriteSheetPainter.Paint(XmlRecordSerializer.Deserialise<SpriteSheetStructure>(text.Text), i_sheetName);
+            return SpriteSheetPainter.Paint(i_sheetName, text.Text);
         }
         catch (Exception ex) when (ex is InvalidDataException or XmlException)
         {

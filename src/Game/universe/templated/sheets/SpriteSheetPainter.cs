@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Xml;
+using CorvaneShared.Serialization;
+using Engine;
 using Engine.Rendering;
 
 namespace Kestrune.TemplatedPlanets.Sheets;
@@ -8,14 +11,27 @@ namespace Kestrune.TemplatedPlanets.Sheets;
 /// Paints a sheet's description into one texture and hands back its sprites in the sheet's order,
 /// each under its own name; names may repeat, and callers that look sprites up by name let the
 /// last one win. Sheets are scaled smoothly, since planets are drawn at many sizes.
+/// <para>A sheet comes out the same in every runtime: a process that keeps its pictures
+/// (<see cref="PaintedPictures.KeepAcrossRuntimes"/>) paints it once for its name and exact text, a
+/// sheet that fails included, and each runtime still gets a texture and sprites of its own.</para>
 /// </summary>
 public static class SpriteSheetPainter
 {
     /// <summary>The largest canvas of one sprite; a bigger one is a typing slip in the sheet.</summary>
     public const int MAX_SPRITE_SIDE = 1024;
 
+    private static readonly KeptAcrossRuntimes<(string Name, string Text), PaintedSheet> s_kept = new();
+
+    /// <summary>The sheet the text describes, on a texture of the caller's own.</summary>
+    /// <exception cref="XmlException">The text is not a sheet's XML.</exception>
     /// <exception cref="InvalidDataException">The sheet has no sprites or one it cannot paint; the message names it.</exception>
-    public static IReadOnlyList<Sprite> Paint(SpriteSheetStructure i_sheet, string i_sheetName)
+    public static IReadOnlyList<Sprite> Paint(string i_sheetName, string i_text) =>
+        (PaintedPictures.Kept is null ? PaintText(i_sheetName, i_text) : s_kept.Get((i_sheetName, i_text), static i_key => PaintText(i_key.Name, i_key.Text))).ToSprites();
+
+    private static PaintedSheet PaintText(string i_sheetName, string i_text) =>
+        Paint(XmlRecordSerializer.Deserialise<SpriteSheetStructure>(i_text), i_sheetName);
+
+    private static PaintedSheet Paint(SpriteSheetStructure i_sheet, string i_sheetName)
     {
         if (i_sheet.m_sprites.Count == 0)
         {
@@ -42,15 +58,15 @@ public static class SpriteSheetPainter
             }
         }
 
-        var texture = atlas.Build(FilterMode.Bilinear);
-        var sprites = new Sprite[i_sheet.m_sprites.Count];
-        for (var i = 0; i < sprites.Length; i++)
+        var pixels = TextureBuilder.FromTexture(atlas.Build(FilterMode.Bilinear));
+        var places = new PaintedSheet.Place[i_sheet.m_sprites.Count];
+        for (var i = 0; i < places.Length; i++)
         {
             var packed = atlas.GetSprite(Key(i));
-            sprites[i] = new Sprite(texture, packed.Rect, packed.Pivot, packed.PixelsPerUnit, default, i_sheet.m_sprites[i].m_name);
+            places[i] = new PaintedSheet.Place(i_sheet.m_sprites[i].m_name, packed.Rect, packed.Pivot, packed.PixelsPerUnit);
         }
 
-        return sprites;
+        return new PaintedSheet(i_sheetName, pixels, places);
     }
 
     private static TextureBuilder PaintCanvas(SpriteSheetSprite i_sprite)
