@@ -22,11 +22,11 @@ public sealed class PaintedSheet
     }
 
     /// <summary>A new texture of the sheet's pixels, named after it and scaled smoothly, with its sprites.</summary>
-    public IReadOnlyList<Sprite> ToSprites()
-    {
-        var texture = m_pixels.ToTexture(FilterMode.Bilinear, m_name);
-        return Array.ConvertAll(m_places, i_place => new Sprite(texture, i_place.Rect, i_place.Pivot, i_place.PixelsPerUnit, default, i_place.Name));
-    }
+    public IReadOnlyList<Sprite> ToSprites() => SpritesOn(m_pixels.ToTexture(FilterMode.Bilinear, m_name), m_places);
+
+    /// <summary>The sprites at their places on the texture, in the sheet's order.</summary>
+    public static IReadOnlyList<Sprite> SpritesOn(Texture i_texture, Place[] i_places) =>
+        Array.ConvertAll(i_places, i_place => new Sprite(i_texture, i_place.Rect, i_place.Pivot, i_place.PixelsPerUnit, default, i_place.Name));
 
     /// <summary>Where one sprite sits in the sheet's pixels, and how it is measured.</summary>
     public readonly record struct Place(string Name, RectF Rect, Vector2 Pivot, float PixelsPerUnit);

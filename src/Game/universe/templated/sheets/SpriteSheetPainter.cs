@@ -25,13 +25,25 @@ public static class SpriteSheetPainter
     /// <summary>The sheet the text describes, on a texture of the caller's own.</summary>
     /// <exception cref="XmlException">The text is not a sheet's XML.</exception>
     /// <exception cref="InvalidDataException">The sheet has no sprites or one it cannot paint; the message names it.</exception>
-    public static IReadOnlyList<Sprite> Paint(string i_sheetName, string i_text) =>
-        (PaintedPictures.Kept is null ? PaintText(i_sheetName, i_text) : s_kept.Get((i_sheetName, i_text), static i_key => PaintText(i_key.Name, i_key.Text))).ToSprites();
+    public static IReadOnlyList<Sprite> Paint(string i_sheetName, string i_text)
+    {
+        if (PaintedPictures.Kept is null)
+        {
+            var (texture, places) = PaintText(i_sheetName, i_text);
+            return PaintedSheet.SpritesOn(texture, places);
+        }
 
-    private static PaintedSheet PaintText(string i_sheetName, string i_text) =>
+        return s_kept.Get((i_sheetName, i_text), static i_key =>
+        {
+            var (texture, places) = PaintText(i_key.Name, i_key.Text);
+            return new PaintedSheet(i_key.Name, TextureBuilder.FromTexture(texture), places);
+        }).ToSprites();
+    }
+
+    private static (Texture Texture, PaintedSheet.Place[] Places) PaintText(string i_sheetName, string i_text) =>
         Paint(XmlRecordSerializer.Deserialise<SpriteSheetStructure>(i_text), i_sheetName);
 
-    private static PaintedSheet Paint(SpriteSheetStructure i_sheet, string i_sheetName)
+    private static (Texture Texture, PaintedSheet.Place[] Places) Paint(SpriteSheetStructure i_sheet, string i_sheetName)
     {
         if (i_sheet.m_sprites.Count == 0)
         {
@@ -58,7 +70,7 @@ public static class SpriteSheetPainter
             }
         }
 
-        var pixels = TextureBuilder.FromTexture(atlas.Build(FilterMode.Bilinear));
+        var texture = atlas.Build(FilterMode.Bilinear);
         var places = new PaintedSheet.Place[i_sheet.m_sprites.Count];
         for (var i = 0; i < places.Length; i++)
         {
@@ -66,7 +78,7 @@ public static class SpriteSheetPainter
             places[i] = new PaintedSheet.Place(i_sheet.m_sprites[i].m_name, packed.Rect, packed.Pivot, packed.PixelsPerUnit);
         }
 
-        return new PaintedSheet(i_sheetName, pixels, places);
+        return (texture, places);
     }
 
     private static TextureBuilder PaintCanvas(SpriteSheetSprite i_sprite)
