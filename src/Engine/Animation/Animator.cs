@@ -428,6 +428,7 @@ public sealed class Animator : Behaviour
         if (_renderer is null || _renderer.IsDestroyed)
         {
             _renderer = GetComponent<SpriteRenderer>();
+            UpdatePartner = _renderer;
         }
 
         return _renderer;

@@ -51,6 +51,10 @@ public abstract class Behaviour : Component
     /// <summary>Its places in the phase lists, kept by them.</summary>
     internal PhaseSlots Slots;
 
+    /// <summary>A component of its object that its per-frame call reads besides itself and its
+    /// transform; the phase walk fetches it from memory ahead of the call.</summary>
+    internal Component? UpdatePartner { get; set; }
+
     internal List<Routine>? OwnedRoutines { get; set; }
 
     protected Clock Time => Runtime.Clock;

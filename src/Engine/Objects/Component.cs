@@ -28,6 +28,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => _transform ?? GameObject.Transform;
 
+    /// <summary>The transform once attached, else null: for reads that must never throw.</summary>
+    internal Transform? CachedTransform => _transform;
+
     public EngineRuntime Runtime => _runtime ?? GameObject.Runtime;
 
     public override string Name

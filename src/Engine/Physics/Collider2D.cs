@@ -10,7 +10,6 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
-    private Transform? _transform;
     private Vector2 _offset;
     private bool _shapeDirty = true;
     private int _shapeVersion;
@@ -93,16 +92,12 @@ public abstract class Collider2D : Behaviour
     /// switched out of the simulation.</summary>
     internal bool Participates => IsRegistered && (ListedBody is null || ListedBody.Simulated);
 
-    /// <summary>A component never changes object, so its transform is looked up once; the hot
-    /// checks below run for every collider on every step and query.</summary>
-    private Transform CachedTransform => _transform ??= Transform;
-
     private PhysicsWorld World => _world ??= Runtime.Physics;
 
     /// <summary>Recomputes the world shape when stale; true when it was.</summary>
     internal bool RefreshShape()
     {
-        var transform = CachedTransform;
+        var transform = Transform;
         if (!_shapeDirty && transform.Version == _shapeVersion)
         {
             return false;
@@ -136,11 +131,11 @@ public abstract class Collider2D : Behaviour
     {
         if (listen)
         {
-            CachedTransform.AddMoveListener(this);
+            Transform.AddMoveListener(this);
         }
         else
         {
-            CachedTransform.RemoveMoveListener(this);
+            Transform.RemoveMoveListener(this);
         }
     }
 

@@ -17,6 +17,10 @@ internal sealed class ContactTracker
     /// out to exactly zero each step) keeps its contact instead of flickering.</summary>
     public const float ContactOffset = 0.01f;
 
+    // The pairs are laid out in key order from where they were found, all over the list: each is
+    // fetched this many pairs before its copy.
+    private const int LayoutFetchAhead = 8;
+
     private readonly EngineRuntime _runtime;
     private readonly List<ContactEvent> _events = new();
     private readonly List<Collider2D> _candidates = new();
@@ -24,6 +28,7 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _found = new();
     private readonly List<long> _foundKeys = new();
     private readonly List<int> _foundOrder = new();
+    private readonly PairKeySorter _sorter = new();
 
     /// <summary>This step's pairs after <see cref="Diff"/>, sorted by key; Enter and Stay events index them.</summary>
     private List<ContactPair> _pairs = new();
@@ -75,8 +80,10 @@ internal sealed class ContactTracker
         _found.Clear();
         _foundKeys.Clear();
         _foundOrder.Clear();
-        foreach (var body in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
+            BodiesAhead.Fetch(bodies, i);
+            var body = bodies[i];
             if (!body.Moves)
             {
                 continue;
@@ -91,8 +98,8 @@ internal sealed class ContactTracker
             }
         }
 
-        // Sort keys and indexes rather than the pairs themselves: numbers compare and swap cheaply.
-        CollectionsMarshal.AsSpan(_foundKeys).Sort(CollectionsMarshal.AsSpan(_foundOrder));
+        // Sort keys and indexes rather than the pairs themselves: numbers move cheaply.
+        _sorter.Sort(CollectionsMarshal.AsSpan(_foundKeys), CollectionsMarshal.AsSpan(_foundOrder));
     }
 
     /// <summary>Turns the pairs into Enter/Stay/Exit events; bodies on a pair that starts or ends
@@ -110,6 +117,11 @@ internal sealed class ContactTracker
         var pairs = CollectionsMarshal.AsSpan(_pairs);
         for (var k = 0; k < pairs.Length; k++)
         {
+            if (k + LayoutFetchAhead < pairs.Length)
+            {
+                CacheHint.Fetch(ref found[foundOrder[k + LayoutFetchAhead]], 2);
+            }
+
             pairs[k] = found[foundOrder[k]];
         }
 

@@ -273,8 +273,10 @@ public sealed partial class PhysicsWorld
 
     private void StepBodies(float deltaTime, RigidbodyType2D type)
     {
-        foreach (var body in _bodies)
+        for (var i = 0; i < _bodies.Count; i++)
         {
+            BodiesAhead.Fetch(_bodies, i);
+            var body = _bodies[i];
             if (body.Simulated && body.BodyType == type)
             {
                 _solver.Step(body, deltaTime, Gravity, _grid, Layers);

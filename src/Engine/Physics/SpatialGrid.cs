@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
@@ -311,6 +312,8 @@ internal sealed class SpatialGrid
 
     private int Index(int x, int y) => ((y - _originY) * _width) + (x - _originX);
 
+    /// <summary>Appends through a span: a store into a list of an unsealed type would check each
+    /// collider's type on the way in, a read of every collider's object that a crowd pays for dearly.</summary>
     private static void AddCell(CellList?[] cells, int[] layers, int index, int layerMask, int stamp, List<Collider2D> output)
     {
         var cell = cells[index];
@@ -319,15 +322,20 @@ internal sealed class SpatialGrid
             return;
         }
 
-        for (var i = 0; i < cell.Count; i++)
+        var filed = CollectionsMarshal.AsSpan(cell);
+        var count = output.Count;
+        CollectionsMarshal.SetCount(output, count + filed.Length);
+        var into = CollectionsMarshal.AsSpan(output);
+        foreach (var collider in filed)
         {
-            var collider = cell[i];
             if (collider.QueryStamp != stamp)
             {
                 collider.QueryStamp = stamp;
-                output.Add(collider);
+                into[count++] = collider;
             }
         }
+
+        CollectionsMarshal.SetCount(output, count);
     }
 
     /// <summary>The part of the segment inside the grid, as fractions of it.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 
 namespace Engine;
 
@@ -14,8 +12,8 @@ internal sealed class PhaseList
 {
     public const int Phases = 3;
 
-    // How many places ahead of the running behaviour its object is fetched: enough calls to hide a
-    // trip to memory, few enough that the fetched lines are still there when their turn comes.
+    // How many places one hop of fetching ahead spans: enough calls to hide a trip to memory, few
+    // enough that the fetched lines are still there when their turn comes.
     private const int FetchAhead = 4;
 
     private readonly int _slot;
@@ -38,23 +36,26 @@ internal sealed class PhaseList
     public Behaviour? StartedAt(int index) => _started[index] ? _members[index] : null;
 
     /// <summary>
-    /// Asks the processor to bring in the object of the started behaviour a few places after
-    /// <paramref name="index"/> while this one runs. A crowd's behaviours outgrow the caches, and a
-    /// call that found its object missing would wait on memory for each of them in turn. Only a hint:
-    /// an address the collector has since moved is fetched for nothing, never read.
+    /// Fetches ahead what the behaviours a few places after <paramref name="index"/> will read while
+    /// this one runs: the object itself two hops ahead, then, once it is in, its transform and the
+    /// partner it names. A crowd's behaviours outgrow the caches, and a call that found them missing
+    /// would wait on memory for each in turn.
     /// </summary>
-    public unsafe void FetchAheadOf(int index)
+    public void FetchAheadOf(int index)
     {
-        var ahead = index + FetchAhead;
-        if (!Sse.IsSupported || ahead >= _count || !_started[ahead])
+        var far = index + (2 * FetchAhead);
+        if (far < _count && _started[far])
         {
-            return;
+            CacheHint.Fetch(_members[far], 2);
         }
 
-        var behaviour = _members[ahead];
-        var address = (byte*)Unsafe.As<Behaviour, nint>(ref behaviour);
-        Sse.Prefetch0(address);
-        Sse.Prefetch0(address + 64);
+        var near = index + FetchAhead;
+        if (near < _count && _started[near])
+        {
+            var behaviour = _members[near];
+            CacheHint.Fetch(behaviour.CachedTransform, 2);
+            CacheHint.Fetch(behaviour.UpdatePartner, 2);
+        }
     }
 
     public void Add(Behaviour behaviour)
