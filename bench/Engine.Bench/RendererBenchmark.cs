@@ -84,7 +84,7 @@ public class RendererBenchmark
             LogToConsole = false,
         });
 
-        var fonts = SystemFontLocator.ForThisMachine().Locate();
+        var fonts = SystemFontLocator.OfThisMachine;
         var font = SystemFont.Load(_backend, fonts);
         BuildEngineScene(font);
         BuildDirectResources(fonts.Regular);

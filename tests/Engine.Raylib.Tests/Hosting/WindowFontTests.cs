@@ -17,7 +17,7 @@ public sealed class WindowFontTests : IDisposable
     [WindowFact]
     public void Every_face_drawn_ahead_draws_its_first_text_as_the_same_file_loaded_in_the_window_does()
     {
-        var files = SystemFontLocator.ForThisMachine().Locate();
+        var files = SystemFontLocator.OfThisMachine;
         Assert.True(files.Regular is not null, "the system font is not installed (apt-get install fonts-dejavu-core)");
 
         using var display = XvfbDisplay.Open();

@@ -7,6 +7,7 @@ namespace Kestrune.EnergySystem;
 public sealed class EnergyModEffects
 {
     private readonly EnergySystemManager m_manager;
+    private readonly HashSet<EEnergySystemMod> m_modsSaidToLackSettings = new();
 
     public EnergyModEffects(EnergySystemManager i_manager) => m_manager = i_manager;
 
@@ -115,11 +116,11 @@ public sealed class EnergyModEffects
         settings.SetIncrementAmount(structureSettings.GetIncrementAmount());
     }
 
-    /// <summary>A modifier the tuning has no settings for changes nothing; said once per application.</summary>
+    /// <summary>A modifier the tuning has no settings for changes nothing; said once per modifier for the run, however often it is applied.</summary>
     private T? ModSettingsOrLog<T>(EEnergySystemMod i_mod, T? i_settings)
         where T : class
     {
-        if (i_settings is null)
+        if (i_settings is null && m_modsSaidToLackSettings.Add(i_mod))
         {
             m_manager.Log.Warning($"{EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME} has no settings for {i_mod}: the bar's cap and rate stay as they are");
         }

@@ -90,17 +90,29 @@ public class EnergySystemManagerTests
             listener.Heard);
     }
 
+    /// <summary>The extension is applied again by a reload and by the subscription's removal, and is still named once.</summary>
     [Fact]
-    public void A_modifier_the_tuning_has_no_settings_for_fills_the_bar_but_leaves_cap_and_rate_and_says_so()
+    public void A_modifier_the_tuning_has_no_settings_for_fills_the_bar_but_leaves_cap_and_rate_and_says_so_once()
     {
+        const string tuning = """<EnergySystemStructure><EnergyBarSettings MaxValue="30" /></EnergySystemStructure>""";
         using var energy = new EnergyFixture();
-        energy.Init("""<EnergySystemStructure><EnergyBarSettings MaxValue="30" /></EnergySystemStructure>""");
+        energy.Init(tuning);
         energy.Bar.UseEnergy(10, "Test");
 
         energy.Manager.AddEnergyMod(EEnergySystemMod.EnergyBarExtendedIAP);
+        Assert.Equal((30, 30, 10f), (energy.Value, energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue(), energy.Manager.GetEnergyBarConfig().GetIncrementTimeInSec()));
+        energy.Init(tuning, i_bIsReload: true);
+        energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
+        energy.Manager.RemoveEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
+        energy.Init(tuning, i_bIsReload: true);
 
         Assert.Equal((30, 30, 10f), (energy.Value, energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue(), energy.Manager.GetEnergyBarConfig().GetIncrementTimeInSec()));
-        Assert.Contains(energy.Warnings, i_w => i_w.Message.Contains("no settings for EnergyBarExtendedIAP", StringComparison.Ordinal));
+        Assert.Equal(
+            [
+                "EnergySystemStructure.bytes has no settings for EnergyBarExtendedIAP: the bar's cap and rate stay as they are",
+                "EnergySystemStructure.bytes has no settings for EnergySubscriptionIAP: the bar's cap and rate stay as they are",
+            ],
+            energy.Warnings.Select(static i_w => i_w.Message));
     }
 
     [Fact]

@@ -8,6 +8,8 @@ public static class FileUtils
 
     private const string TEMPORARY_SUFFIX = ".tmp";
 
+    private const string ASIDE_SUFFIX = ".old";
+
     /// <summary>The file's length, 0 when it does not exist.</summary>
     public static long GetFileSizeInBytes(string i_fileFullPath)
     {
@@ -35,13 +37,15 @@ public static class FileUtils
     /// <summary>
     /// Puts several files in place as one change, so a failure never leaves some new and some old: each
     /// source is copied to a temporary file beside its destination and flushed to the disk, and only once
-    /// all are written are they renamed over the old files. A failure while writing removes the temporary
-    /// files and throws, every destination left as it was.
+    /// all are written are they renamed over the old files, each old file first renamed aside. A failure
+    /// while writing or renaming puts every old file back (a destination that did not exist is removed),
+    /// removes the temporary files and throws. Once all are in, the old files are removed.
     /// </summary>
-    public static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files) => CopyAllReplacing(i_files, null);
+    public static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files) => CopyAllReplacing(i_files, null, null);
 
     /// <param name="i_beforeEachWrite">Runs before each temporary file is written, with its destination; tests use it to fail a write midway.</param>
-    internal static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files, Action<string>? i_beforeEachWrite)
+    /// <param name="i_beforeEachRename">Runs before each rename (an old file aside, a new one in), with the rename's target; tests use it to fail a rename midway.</param>
+    internal static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files, Action<string>? i_beforeEachWrite, Action<string>? i_beforeEachRename = null)
     {
         var temporaryPaths = new List<string>(i_files.Count);
         try
@@ -63,18 +67,44 @@ public static class FileUtils
             throw;
         }
 
-        var moved = 0;
+        var replaced = new List<(string Destination, string? AsidePath)>(i_files.Count);
         try
         {
-            for (; moved < i_files.Count; moved++)
+            for (var i = 0; i < i_files.Count; i++)
             {
-                File.Move(temporaryPaths[moved], i_files[moved].Destination, overwrite: true);
+                var destination = i_files[i].Destination;
+                string? asidePath = null;
+                if (File.Exists(destination))
+                {
+                    asidePath = destination + ASIDE_SUFFIX;
+                    i_beforeEachRename?.Invoke(asidePath);
+                    File.Move(destination, asidePath, overwrite: true);
+                }
+
+                // Recorded before the new file goes in, so a failure of that rename still brings the old one back.
+                replaced.Add((destination, asidePath));
+                i_beforeEachRename?.Invoke(destination);
+                File.Move(temporaryPaths[i], destination, overwrite: true);
             }
         }
         catch
         {
-            temporaryPaths.Skip(moved).ToList().ForEach(TryDelete);
+            for (var i = replaced.Count - 1; i >= 0; i--)
+            {
+                PutBack(replaced[i].Destination, replaced[i].AsidePath);
+            }
+
+            temporaryPaths.ForEach(TryDelete);
             throw;
+        }
+
+        // Every new file is in: an old one that cannot be removed only takes room.
+        foreach (var (_, asidePath) in replaced)
+        {
+            if (asidePath is not null)
+            {
+                TryDelete(asidePath);
+            }
         }
     }
 
@@ -121,6 +151,26 @@ public static class FileUtils
         {
             TryDelete(temporaryPath);
             throw;
+        }
+    }
+
+    /// <summary>The destination as it was before the apply: its old file renamed back, or none when it had none.</summary>
+    private static void PutBack(string i_destination, string? i_asidePath)
+    {
+        try
+        {
+            if (i_asidePath is null)
+            {
+                File.Delete(i_destination);
+            }
+            else
+            {
+                File.Move(i_asidePath, i_destination, overwrite: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The old file stays aside under its kept name rather than lost; the first failure is the one reported.
         }
     }
 

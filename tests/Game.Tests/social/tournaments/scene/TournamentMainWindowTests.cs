@@ -217,6 +217,44 @@ public sealed class TournamentMainWindowTests : IDisposable
         Assert.Equal("Fun League", m_stage.Items.m_nonactiveTournamentPlaque!.Transform.Find(TournamentPlaqueFiller.LEAGUE_LABEL_CHILD)!.GameObject.GetComponent<Text>()!.Value);
     }
 
+    /// <summary>
+    /// The wait for opponents fills the next tournament's plaque with the current tier, so the offer (online)
+    /// or the next tier (offline) shown again afterwards fills it anew.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_wait_for_opponents_the_view_shown_before_it_fills_its_plaque_again(bool i_bOnline)
+    {
+        Host.Loaded();
+        Host.Manager.MarkTournamentModeAsIntroduced();
+        var shownBefore = i_bOnline ? TournamentTab.EPanelType.OngoingTournamentFalse_InternetTrue_MaxTierFalse : TournamentTab.EPanelType.OngoingTournamentFalse_InternetFalse;
+        Host.SetReachable(i_bOnline);
+        m_stage.Open();
+        Host.RunUntil("the view before the wait shows", () => m_stage.Tab.m_eCurrentPanel == shownBefore);
+        var plaqueBefore = NonActivePlaque();
+
+        // Too few opponents answer the next match, and the tab is selected again.
+        Host.SetReachable(true);
+        Host.Backend.AnswerAtMost = 5;
+        var source = Host.Manager.GetDataSource_TournamentOpponents()!;
+        source.Reload(true);
+        Host.RunUntil("too few opponents are matched", () => source.IsReady() && source.GetNumOpponents() == 5);
+        Host.Backend.AnswerAtMost = null;
+        ReselectTournamentTab();
+        Assert.True(m_stage.Items.m_ongoingModeFalse_comingSoon!.ActiveInHierarchy, "too few opponents showed no wait");
+        Assert.Equal(TournamentTab.EPanelType.OngoingTournamentFalse_InternetTrue_ComingSoon, m_stage.Tab.m_eCurrentPanel);
+
+        Host.SetReachable(i_bOnline);
+        if (!i_bOnline)
+        {
+            ReselectTournamentTab();
+        }
+
+        Host.RunUntil("the view before the wait shows again", () => m_stage.Tab.m_eCurrentPanel == shownBefore);
+        Assert.Equal(plaqueBefore, NonActivePlaque());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -250,6 +288,15 @@ public sealed class TournamentMainWindowTests : IDisposable
     }
 
     public void Dispose() => m_stage.Dispose();
+
+    /// <summary>The league and tier the next tournament's plaque names.</summary>
+    private (string League, string Tier) NonActivePlaque()
+    {
+        var plaque = m_stage.Items.m_nonactiveTournamentPlaque!.Transform;
+        return (plaque.Find(TournamentPlaqueFiller.LEAGUE_LABEL_CHILD)!.GameObject.GetComponent<Text>()!.Value, plaque.Find(TournamentPlaqueFiller.TIER_LABEL_CHILD)!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    private void ReselectTournamentTab() => m_stage.Press(TournamentSceneBuilder.FRIENDS_TAB_BUTTON_NAME).Press(TournamentSceneBuilder.TOURNAMENT_TAB_BUTTON_NAME);
 
     private static string NameOn(Transform i_row) => i_row.Find(TableRowParts.USER_PLAQUE + "/" + ProfileSlotFiller.USERNAME_CHILD)!.GameObject.GetComponent<Text>()!.Value;
 

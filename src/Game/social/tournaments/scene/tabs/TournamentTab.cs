@@ -50,6 +50,7 @@ public sealed class TournamentTab : TournamentMainWindowTab, ISelectionPaneListe
         OngoingTournamentFalse_InternetFalse = 2,
         OngoingTournamentFalse_InternetTrue_MaxTierTrue = 3,
         OngoingTournamentFalse_InternetTrue_MaxTierFalse = 4,
+        OngoingTournamentFalse_InternetTrue_ComingSoon = 5,
     }
 
     public EPanelType m_eCurrentPanel { get; private set; } = EPanelType.Invalid;
@@ -266,6 +267,8 @@ public sealed class TournamentTab : TournamentMainWindowTab, ISelectionPaneListe
                 held.Load(false);
             }
 
+            // The wait fills the plaque the other views share, so whichever shows next fills it anew.
+            m_eCurrentPanel = EPanelType.OngoingTournamentFalse_InternetTrue_ComingSoon;
             return;
         }
 
