@@ -1,6 +1,5 @@
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.UI;
 using Kestrune.UI;
 
 namespace Kestrune.FrontEnd;

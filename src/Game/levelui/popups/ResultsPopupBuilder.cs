@@ -78,7 +78,7 @@ public static class ResultsPopupBuilder
 
         // The bank sits between the saved count and the buttons.
         popup.m_piggyBankSequence = PiggyBankLevelCompleteSequenceBuilder.Build(frame.Window.Transform);
-        popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find("Buttons")!.GetSiblingIndex());
+        popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find(ButtonRowBuilder.NAME)!.GetSiblingIndex());
         popup.m_resultsPanel = panelObject;
         return popup;
     }

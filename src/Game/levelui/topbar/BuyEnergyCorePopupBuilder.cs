@@ -1,6 +1,5 @@
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.UI;
 using Kestrune.EnergySystem;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
