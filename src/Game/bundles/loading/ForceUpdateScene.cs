@@ -34,10 +34,9 @@ public static class ForceUpdateScene
         {
             Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), MESSAGE_STRING_ID);
 
-            var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             row.ChildAlignment = TextAnchor.MiddleCenter;
             row.ChildForceExpandWidth = false;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
             manager.m_button = MessageBoxBuilder.AddButton(row, STORE_BUTTON_NAME, STORE_BUTTON_STRING_ID, true, manager.OnPressedStore);
             manager.m_button.GameObject.AddComponent<LayoutElement>().PreferredWidth = UiTheme.POPUP_WIDTH * 0.6f;
         });

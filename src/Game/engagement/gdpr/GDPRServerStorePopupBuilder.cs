@@ -35,9 +35,7 @@ public static class GDPRServerStorePopupBuilder
         {
             BuildNotice(i_window, popup);
             BuildSwitchRow(i_window, popup);
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, OK_NAME, MessageBoxBuilder.OK_STRING_ID, i_bMain: true, popup.OnOkButtonPressed);
+            ButtonRowBuilder.Single(i_window.Transform, OK_NAME, MessageBoxBuilder.OK_STRING_ID, popup.OnOkButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         frame.CloseButton!.OnClick += popup.OnCloseButtonPressed;

@@ -34,8 +34,7 @@ public static class AboutGamePopupBuilder
             var note = UiTheme.Label(i_window.Transform, "ProfileNote", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             note.GameObject.AddComponent<LocaliseText>().Term = "ABOUT_PROFILE_NOTE";
 
-            var row = new GameObject(runtime, "ProfileButtons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform, "ProfileButtons");
             popup.m_submitDeleteRequestButton = MessageBoxBuilder.AddButton(row, "BtnDeleteProfile", "ABOUT_DELETE_PROFILE", i_bMain: false, popup.OnDeleteProfileButtonPressed);
             popup.m_pendingRequestCancelButton = MessageBoxBuilder.AddButton(row, "BtnCancelDeletion", "ABOUT_CANCEL_DELETION", i_bMain: true, popup.OnCancelDeleteProfileButtonPressed);
             popup.m_createNewAccountButton = MessageBoxBuilder.AddButton(row, "BtnCreateProfile", "ABOUT_CREATE_PROFILE", i_bMain: true, popup.OnCreateNewProfileButtonPressed);
@@ -94,9 +93,7 @@ public static class AboutGamePopupBuilder
             var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             message.GameObject.AddComponent<LocaliseText>().Term = "ABOUT_DELETE_CONFIRM_MESSAGE";
 
-            var row = new GameObject(root.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
 
             // Keeping is the main choice: the one that loses nothing.
             MessageBoxBuilder.AddButton(row, "BtnDelete", "ABOUT_DELETE", i_bMain: false, popup.OnDeleteProfilePressed);

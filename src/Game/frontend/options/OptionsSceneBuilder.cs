@@ -70,6 +70,9 @@ public static class OptionsSceneBuilder
     private const float BADGE_SIZE = 44f;
     private const float FOOTER_LINE_HEIGHT = 52f;
 
+    // Four buttons share the services card's width: closer than a popup's two.
+    private const float SERVICES_SPACING = UiTheme.SPACING * 0.6f;
+
     public static void Register(EngineRuntime i_runtime) =>
         FrontEndScreenBuilder.Register(i_runtime, SceneHelpers.Scene.Options, static i_runtime => Build(i_runtime));
 
@@ -161,7 +164,7 @@ public static class OptionsSceneBuilder
     private static void BuildServices(Transform i_column, Canvas i_canvas, OptionsManager i_manager, ButtonHandler i_buttons)
     {
         var card = FrontEndScreenBuilder.Card(i_column, "Services", (2f * UiTheme.BUTTON_HEIGHT) + (UiTheme.SPACING * 0.5f));
-        var top = ButtonRow(card, "ServicesTop");
+        var top = ButtonRowBuilder.Row(card.Transform, "ServicesTop", SERVICES_SPACING);
         var support = MessageBoxBuilder.AddButton(top, SUPPORT_NAME, SUPPORT_ID, i_bMain: true, i_buttons.OnPressedSupport);
         i_manager.m_btnSupportCTA = Badge(support.GetComponent<RectTransform>()!);
 
@@ -174,7 +177,7 @@ public static class OptionsSceneBuilder
         MessageBoxBuilder.AddButton(top, "BtnCredits", CREDITS_ID, i_bMain: false, i_buttons.OnPressedCredits);
         MessageBoxBuilder.AddButton(top, STORED_DATA_NAME, STORED_DATA_ID, i_bMain: false, GDPRServerStorePopupBuilder.Build(layer.Transform).Init);
 
-        var bottom = ButtonRow(card, "ServicesBottom");
+        var bottom = ButtonRowBuilder.Row(card.Transform, "ServicesBottom", SERVICES_SPACING);
         MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);
         MessageBoxBuilder.AddButton(bottom, "BtnPrivacy", PRIVACY_ID, i_bMain: false, i_buttons.OnPressedPolicy);
         var redeem = MessageBoxBuilder.AddButton(bottom, REDEEM_CODE_NAME, REDEEM_CODE_STRING_ID, i_bMain: false, CodeRedemptionPopupBuilder.Build(layer.Transform).Init);
@@ -334,14 +337,6 @@ public static class OptionsSceneBuilder
         dropdown.SelectedItemColor = UiTheme.Slot;
         dropdown.ItemTextColor = UiTheme.m_textPrimary;
         return i_face.GameObject.AddComponent<LanguageSelectorDropdown>();
-    }
-
-    private static HorizontalLayoutGroup ButtonRow(VerticalLayoutGroup i_card, string i_name)
-    {
-        var row = new GameObject(i_card.Runtime, i_name, i_card.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING * 0.6f;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
     }
 
     /// <summary>The unread-messages dot on the support button's corner, hidden until a message waits.</summary>

@@ -29,9 +29,7 @@ public static class DailyRewardPopupManagerBuilder
         {
             UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
             Coin(i_window);
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, WATCH_BUTTON_NAME, WATCH_STRING_ID, i_bMain: true, popup.OnPlayAdPressed);
+            ButtonRowBuilder.Single(i_window.Transform, WATCH_BUTTON_NAME, WATCH_STRING_ID, popup.OnPlayAdPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
         frame.CloseButton!.OnClick += popup.OnClosePressed;

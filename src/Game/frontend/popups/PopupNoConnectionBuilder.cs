@@ -1,6 +1,5 @@
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.UI;
 using Kestrune.UI;
 
 namespace Kestrune.FrontEnd;
@@ -22,9 +21,7 @@ public static class PopupNoConnectionBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, WAIT_BUTTON_NAME, WAIT_STRING_ID, i_bMain: true, popup.OnWaitPressed);
+            ButtonRowBuilder.Single(i_window.Transform, WAIT_BUTTON_NAME, WAIT_STRING_ID, popup.OnWaitPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
         popup.Transition = frame.Transition;

@@ -80,7 +80,7 @@ public static class BoosterPopupBuilder
         {
             grid = Grid(i_window.Transform);
             (none, last, lastIcons, descTitle, descText) = Description(i_window.Transform);
-            var row = Row(i_window.Transform);
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             MessageBoxBuilder.AddButton(row, INSTRUCTIONS_BUTTON_NAME, INSTRUCTIONS_ID, i_bMain: false, popup.OnSelectInstructionPressed);
             MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, PLAY_ID, i_bMain: true, popup.OnPlayLevel);
         });
@@ -255,7 +255,7 @@ public static class BoosterPopupBuilder
             enough.ChildForceExpandHeight = false;
             enough.GameObject.AddComponent<LayoutElement>().PreferredHeight = 70f + UiTheme.BUTTON_HEIGHT + UiTheme.SPACING;
             purchase.m_cost = PriceTag(enough.Transform);
-            purchase.m_button = MessageBoxBuilder.AddButton(Row(enough.Transform), BUY_BUTTON_NAME, BUY_ID, i_bMain: true, purchase.OnBuyButtonPressed);
+            purchase.m_button = ButtonRowBuilder.Single(enough.Transform, BUY_BUTTON_NAME, BUY_ID, purchase.OnBuyButtonPressed);
             purchase.m_EnoughGoldRoot = enough.GameObject;
 
             var notEnough = new GameObject(runtime, "NotEnoughGold", i_window.Transform).AddComponent<VerticalLayoutGroup>();
@@ -265,7 +265,7 @@ public static class BoosterPopupBuilder
             purchase.m_cost2 = PriceTag(notEnough.Transform);
             purchase.m_cost2.Color = s_notEnoughTint;
             Localised(Fitted(notEnough.Transform, "NotEnoughText", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, 90f), NOT_ENOUGH_GOLD_ID);
-            MessageBoxBuilder.AddButton(Row(notEnough.Transform), GET_GOLD_BUTTON_NAME, GET_GOLD_ID, i_bMain: true, purchase.OnBuyButtonPressed);
+            ButtonRowBuilder.Single(notEnough.Transform, GET_GOLD_BUTTON_NAME, GET_GOLD_ID, purchase.OnBuyButtonPressed);
             purchase.m_NotEnoughGoldRoot = notEnough.GameObject;
         });
         Localised(frame.Title, BUY_TITLE_ID);
@@ -294,13 +294,6 @@ public static class BoosterPopupBuilder
         i_rect.AnchoredPosition = new Vector2(0f, 8f + (i_height / 2f));
     }
 
-    private static HorizontalLayoutGroup Row(Transform i_parent)
-    {
-        var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
 
     private static Text Fitted(Transform i_parent, string i_name, int i_fontSize, Color i_colour, float i_height)
     {

@@ -55,7 +55,7 @@ public static class GoldPopupsBuilder
             popup.m_adItemGObj = ad;
             popup.m_watchAdButton = watch;
             popup.m_noAdAvailableText = noAd;
-            MessageBoxBuilder.AddButton(Row(i_window, "Quit", UiTheme.BUTTON_HEIGHT), "BtnQuitLevel", QUIT_LEVEL_ID, i_bMain: false, popup.OnQuitLevelPressed);
+            MessageBoxBuilder.AddButton(ButtonRowBuilder.Row(i_window.Transform, "Quit"), "BtnQuitLevel", QUIT_LEVEL_ID, i_bMain: false, popup.OnQuitLevelPressed);
         });
         Localised(frame.Title, NOT_ENOUGH_GOLD_TITLE_ID);
         popup.Transition = frame.Transition;
@@ -87,7 +87,7 @@ public static class GoldPopupsBuilder
         var frame = PopupFrame.Build(i_root, true, i_window =>
         {
             Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_messageID);
-            i_addButton(Row(i_window, "Buttons", UiTheme.BUTTON_HEIGHT));
+            i_addButton(ButtonRowBuilder.Row(i_window.Transform));
         });
         Localised(frame.Title, i_titleID);
         if (frame.CloseButton is { } close)
@@ -123,7 +123,7 @@ public static class GoldPopupsBuilder
             UiTheme.Stretch(amount.RectTransform);
         }
 
-        var button = MessageBoxBuilder.AddButton(Row(offer, "Button", UiTheme.BUTTON_HEIGHT), i_buttonName, i_buttonID, i_bMain: true, i_onClick);
+        var button = ButtonRowBuilder.Single(offer.Transform, i_buttonName, i_buttonID, i_onClick, "Button");
         var locked = UiTheme.Label(offer.Transform, "LockedText", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
         locked.GameObject.AddComponent<LayoutElement>().PreferredHeight = 90f;
         Localised(locked, i_lockedID);

@@ -70,9 +70,7 @@ public static class HelpPopupBuilder
             help.HelpPageNumber.GameObject.AddComponent<LayoutElement>().PreferredWidth = 180f;
             (help.HelpPageRight, help.BtnHelpPageRight) = Arrow(paging, "HelpPageRight", LevelMenuLooks.ARROW_RIGHT, help.OnButtonRight);
 
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, "BtnOk", MessageBoxBuilder.OK_STRING_ID, i_bMain: true, help.OnButtonOK);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", MessageBoxBuilder.OK_STRING_ID, help.OnButtonOK);
         });
 
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;

@@ -44,10 +44,7 @@ public static class FTUEResultsPopupBuilder
             popup.m_savedGimbolTmp = count;
             popup.Reward = reward.RectTransform;
 
-            var row = new GameObject(runtime, "Buttons", window).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            popup.continueButton = MessageBoxBuilder.AddButton(row, "BtnContinue", LevelPopups.CONTINUE_ID, i_bMain: true, popup.OnContinue);
+            popup.continueButton = ButtonRowBuilder.Single(window, "BtnContinue", LevelPopups.CONTINUE_ID, popup.OnContinue);
         });
         popup.LevelCompletedLabel = Localised(frame.Title, LevelPopups.TUTORIAL_COMPLETE_TITLE_ID).GameObject.GetComponent<LocaliseText>();
         popup.Transition = frame.Transition;

@@ -57,7 +57,7 @@ public static class LevelFailedPopupBuilder
 
             InsuranceBox(popup, window, icons);
 
-            var buttons = Row(window, "Buttons", UiTheme.BUTTON_HEIGHT);
+            var buttons = ButtonRowBuilder.Row(window, i_spacing: UiTheme.SPACING * 0.5f);
             popup.ContinueButton = MessageBoxBuilder.AddButton(buttons, "BtnContinue", LevelPopups.CONTINUE_ID, i_bMain: false, popup.QuitLevel);
             popup.BtnBlueRetry = Retry(buttons, "BlueRetry", m_blueRetryColour, i_onRetry);
             popup.BlueRetry = popup.BtnBlueRetry.GameObject;

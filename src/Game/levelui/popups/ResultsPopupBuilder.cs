@@ -69,9 +69,7 @@ public static class ResultsPopupBuilder
             (popup.m_ChallengeLevelsXPEarnedWidget, popup.m_ChallengeLevelsXPBarWidget) = XPPair(i_window, "ChallengeLevels");
             (popup.m_MayhemLevelsXPEarnedWidget, popup.m_MayhemLevelsXPBarWidget) = XPPair(i_window, "MayhemLevels");
 
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             var continueButton = MessageBoxBuilder.AddButton(row, CONTINUE_BUTTON_NAME, LevelPopups.CONTINUE_ID, i_bMain: true, popup.OnFirstContinuePressed);
             var share = MessageBoxBuilder.AddButton(row, SHARE_BUTTON_NAME, SHARE_BUTTON_ID, i_bMain: false, static () => { });
             AddPerfectLevelShare(root, share, continueButton);
@@ -80,7 +78,7 @@ public static class ResultsPopupBuilder
 
         // The bank sits between the saved count and the buttons.
         popup.m_piggyBankSequence = PiggyBankLevelCompleteSequenceBuilder.Build(frame.Window.Transform);
-        popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find("Buttons")!.GetSiblingIndex());
+        popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find(ButtonRowBuilder.NAME)!.GetSiblingIndex());
         popup.m_resultsPanel = panelObject;
         return popup;
     }

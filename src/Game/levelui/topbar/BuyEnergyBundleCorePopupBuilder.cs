@@ -40,9 +40,7 @@ public static class BuyEnergyBundleCorePopupBuilder
             popup.SingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
             popup.MultiLinePadding = Padding.All(0f);
 
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             popup.m_btnQuit = MessageBoxBuilder.AddButton(row, BuyEnergyCorePopupBuilder.QUIT_BUTTON_NAME, BuyEnergyCorePopupBuilder.QUIT_ID, i_bMain: false, popup.OnQuitLevelButtonPressed);
             popup.m_btnBuy = MessageBoxBuilder.AddButton(row, BUY_BUTTON_NAME, string.Empty, i_bMain: true, popup.OnBuyEnergyBundleIAPPressed);
             popup.m_lblPrice = popup.m_btnBuy.Transform.Find("Label")!.GameObject.GetComponent<Text>();

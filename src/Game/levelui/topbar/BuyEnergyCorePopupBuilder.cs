@@ -1,6 +1,5 @@
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.UI;
 using Kestrune.EnergySystem;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
@@ -34,9 +33,7 @@ public static class BuyEnergyCorePopupBuilder
             message.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
             popup.m_lblEnergyAmount = EnergyStoreUniversePopupBuilder.OfferRow(i_window.Transform, icons.Get(RewardIconNames.ENERGY_ICON));
 
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             popup.m_btnQuit = MessageBoxBuilder.AddButton(row, QUIT_BUTTON_NAME, QUIT_ID, i_bMain: false, popup.OnQuitLevelButtonPressed);
             (popup.m_btnBuy, popup.m_lblGoldPrice, popup.m_goldBezierItemToAnimate) =
                 EnergyStoreUniversePopupBuilder.GoldButton(row, BUY_BUTTON_NAME, icons.Get(RewardIconNames.COINS_ICON), popup.OnBuyEnergyWithGoldPressed);

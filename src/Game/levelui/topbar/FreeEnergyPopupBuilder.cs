@@ -22,10 +22,7 @@ public static class FreeEnergyPopupBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), MESSAGE_ID);
-            var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, REFILL_BUTTON_NAME, REFILL_ID, i_bMain: true, popup.OnFreeRefillPressed);
+            ButtonRowBuilder.Single(i_window.Transform, REFILL_BUTTON_NAME, REFILL_ID, popup.OnFreeRefillPressed);
         });
         Localised(frame.Title, TITLE_ID);
         if (frame.CloseButton is { } close)

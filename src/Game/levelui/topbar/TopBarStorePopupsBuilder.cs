@@ -57,10 +57,7 @@ public static class TopBarStorePopupsBuilder
             i_body?.Invoke(i_window);
             if (i_onOk is not null)
             {
-                var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-                row.Spacing = UiTheme.SPACING;
-                row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-                MessageBoxBuilder.AddButton(row, "BtnOk", MessageBoxBuilder.OK_STRING_ID, i_bMain: true, i_onOk);
+                ButtonRowBuilder.Single(i_window.Transform, "BtnOk", MessageBoxBuilder.OK_STRING_ID, i_onOk);
             }
         });
         Localised(frame.Title, i_titleID);

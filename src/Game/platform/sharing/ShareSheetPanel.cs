@@ -61,9 +61,7 @@ public sealed class ShareSheetPanel : TavrineBehaviour
             panel.Subject = UiTheme.Label(i_window.Transform, "Subject", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: Engine.Rendering.FontStyle.Bold);
             panel.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary);
             panel.FileName = UiTheme.Label(i_window.Transform, "File", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
-            var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             panel.CopyButton = MessageBoxBuilder.AddButton(row, "BtnCopy", COPY_ID, i_bMain: false, panel.CopyTextAndLink);
             panel.SavePictureButton = MessageBoxBuilder.AddButton(row, "BtnSavePicture", SAVE_PICTURE_ID, i_bMain: true, panel.SavePicture);
         });

@@ -47,9 +47,7 @@ public sealed class TestStorePanel : TavrineBehaviour
             panel.ProductPrice = UiTheme.Label(i_window.Transform, "Price", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
             var notice = UiTheme.Label(i_window.Transform, "Notice", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             notice.GameObject.AddComponent<LocaliseText>().Term = NOTICE_ID;
-            var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             panel.CancelButton = MessageBoxBuilder.AddButton(row, "BtnCancel", CANCEL_ID, i_bMain: false, () => panel.m_store?.Answer(EStoreAnswer.Cancel));
             panel.BuyButton = MessageBoxBuilder.AddButton(row, "BtnBuy", BUY_ID, i_bMain: true, () => panel.m_store?.Answer(EStoreAnswer.Buy));
         });

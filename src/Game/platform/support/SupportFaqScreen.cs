@@ -108,9 +108,8 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
             screen.Question = UiTheme.Label(entry.Transform, "Question", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperLeft, FontStyle.Bold);
             screen.Answer = UiTheme.Label(entry.Transform, "Answer", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
 
-            var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             row.Padding = new Padding(180f, 180f, 0f, 0f);
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
             screen.m_backRow = row.GameObject;
             screen.BackButton = MessageBoxBuilder.AddButton(row, BACK_BUTTON_NAME, BACK_ID, i_bMain: true, screen.BackToList);
         });

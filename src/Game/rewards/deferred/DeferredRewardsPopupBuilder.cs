@@ -52,9 +52,7 @@ public static class DeferredRewardsPopupBuilder
             popup.MaxViewportHeight = MAX_VIEWPORT_HEIGHT;
             popup.ContentPane = scroll.Content;
 
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            popup.ClaimButton = MessageBoxBuilder.AddButton(row, CLAIM_BUTTON_NAME, CLAIM_ID, true, popup.OnClaimButtonPressed);
+            popup.ClaimButton = ButtonRowBuilder.Single(i_window.Transform, CLAIM_BUTTON_NAME, CLAIM_ID, popup.OnClaimButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         popup.Transition = frame.Transition;

@@ -87,9 +87,9 @@ public static class FreeAdRewardBuilder
             var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             message.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
             popup.m_countdownAnimator = Countdown(i_window.Transform);
-            popup.m_btnClaim = ButtonRow(i_window.Transform, "ClaimGroup", "BtnClaim", CLAIM_ID, popup.OnClaimButtonPressed);
+            popup.m_btnClaim = ButtonRowBuilder.Single(i_window.Transform, "BtnClaim", CLAIM_ID, popup.OnClaimButtonPressed, "ClaimGroup");
             popup.m_claimGroup = popup.m_btnClaim.GameObject.Transform.Parent!.GameObject;
-            popup.m_btnWatchAd = ButtonRow(i_window.Transform, "WatchAdGroup", "BtnWatchAd", WATCH_ID, popup.OnAdButtonPressed);
+            popup.m_btnWatchAd = ButtonRowBuilder.Single(i_window.Transform, "BtnWatchAd", WATCH_ID, popup.OnAdButtonPressed, "WatchAdGroup");
             popup.m_watchAdGroup = popup.m_btnWatchAd.GameObject.Transform.Parent!.GameObject;
             popup.m_watchAdGroup.SetActive(false);
         });
@@ -143,14 +143,6 @@ public static class FreeAdRewardBuilder
         animator.Controller = new AnimatorController(FreeAdRewardCountdown.STATE_NAME, [new AnimatorState(FreeAdRewardCountdown.STATE_NAME, clip)]);
         animator.Speed = 0f;
         return animator;
-    }
-
-    /// <summary>A row of its own holding one main button; the row is the group shown or hidden.</summary>
-    private static Button ButtonRow(Transform i_parent, string i_name, string i_buttonName, string i_stringID, Action i_onClick)
-    {
-        var row = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<HorizontalLayoutGroup>();
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return MessageBoxBuilder.AddButton(row, i_buttonName, i_stringID, true, i_onClick);
     }
 
     /// <summary>A round button at the screen's right edge with the reward on it, its countdown under it and an advert mark, hidden.</summary>

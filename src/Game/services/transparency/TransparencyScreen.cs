@@ -52,9 +52,7 @@ public sealed class TransparencyScreen : Behaviour
             ask = Message(i_window, "AskPopup", ASK_MESSAGE_STRING_ID);
             remind = Message(i_window, "RemindPopup", REMIND_MESSAGE_STRING_ID);
             noTracking = Message(i_window, "NoTrackingPopup", NO_TRACKING_MESSAGE_STRING_ID);
-            var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             reject = MessageBoxBuilder.AddButton(row, "BtnReject", NOT_NOW_STRING_ID, i_bMain: false, static () => { });
             allow = MessageBoxBuilder.AddButton(row, "BtnAllow", CONTINUE_STRING_ID, i_bMain: true, static () => { });
         });

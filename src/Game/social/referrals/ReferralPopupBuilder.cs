@@ -43,7 +43,7 @@ public static class ReferralPopupBuilder
             cards.GameObject.AddComponent<LayoutElement>().PreferredHeight = CARD_HEIGHT;
             RewardCard(cards.Transform, "ReferralReward", YOU_GET_ID, false);
             RewardCard(cards.Transform, "InvitedReward", FRIEND_GETS_ID, true);
-            popup.BtnShare = MessageBoxBuilder.AddButton(ButtonRow(i_window), "BtnShare", SHARE_ID, true, popup.OnCreateLinkButtonPressed);
+            popup.BtnShare = ButtonRowBuilder.Single(i_window.Transform, "BtnShare", SHARE_ID, popup.OnCreateLinkButtonPressed);
         });
         popup.InvitePopup = invite.Root.GameObject;
         popup.BtnCloseInvite = invite.CloseButton;
@@ -62,7 +62,7 @@ public static class ReferralPopupBuilder
         {
             Message(i_window, UNLOCKED_MESSAGE_ID);
             RewardCard(i_window.Transform, "InvitedReward", FRIEND_GETS_ID, true);
-            popup.BtnClaimReward = MessageBoxBuilder.AddButton(ButtonRow(i_window), "BtnClaimReward", CLAIM_ID, true, popup.OnClaimRewardsButtonPressed);
+            popup.BtnClaimReward = ButtonRowBuilder.Single(i_window.Transform, "BtnClaimReward", CLAIM_ID, popup.OnClaimRewardsButtonPressed);
         });
         popup.UnlockedRewardPopup = unlocked.Root.GameObject;
 
@@ -90,12 +90,6 @@ public static class ReferralPopupBuilder
         message.RaycastTarget = false;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
 
     /// <summary>A card with its heading, the first reward's icon and its amount, filled by its reward view when it starts.</summary>
     private static ReferralRewardView RewardCard(Transform i_parent, string i_name, string i_headingID, bool i_bInvited)

@@ -47,7 +47,7 @@ public static class CodeRedemptionPopupBuilder
         {
             Localise(UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), MESSAGE_STRING_ID);
             popup.m_inputField = CodeBox(i_window);
-            popup.m_redeemButton = MessageBoxBuilder.AddButton(ButtonRow(i_window), REDEEM_BUTTON_NAME, REDEEM_STRING_ID, i_bMain: true, popup.OnButtonRedeemCode);
+            popup.m_redeemButton = ButtonRowBuilder.Single(i_window.Transform, REDEEM_BUTTON_NAME, REDEEM_STRING_ID, popup.OnButtonRedeemCode);
             popup.m_redeemButton.Interactable = false;
         });
         Localise(frame.Title, TITLE_STRING_ID);
@@ -97,20 +97,13 @@ public static class CodeRedemptionPopupBuilder
         {
             Localise(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_messageID);
             i_addBody?.Invoke(i_window);
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), PANEL_BUTTON_NAME, MessageBoxBuilder.OK_STRING_ID, i_bMain: true, i_onOk);
+            ButtonRowBuilder.Single(i_window.Transform, PANEL_BUTTON_NAME, MessageBoxBuilder.OK_STRING_ID, i_onOk);
         });
         Localise(frame.Title, i_titleID);
         panel.SetActive(false);
         return panel;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
 
     private static void Localise(Text i_label, string i_stringID) => i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
 }

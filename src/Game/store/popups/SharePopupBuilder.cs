@@ -47,9 +47,7 @@ public static class SharePopupBuilder
             UiTheme.Stretch(preview.RectTransform, PREVIEW_INSET);
             popup.PreviewImage = preview;
             UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            popup.ShareButton = MessageBoxBuilder.AddButton(row, SHARE_BUTTON_NAME, SHARE_BUTTON_ID, true, popup.ShareScreenshot);
+            popup.ShareButton = ButtonRowBuilder.Single(i_window.Transform, SHARE_BUTTON_NAME, SHARE_BUTTON_ID, popup.ShareScreenshot);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
 

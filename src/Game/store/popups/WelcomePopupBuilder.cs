@@ -30,9 +30,7 @@ public static class WelcomePopupBuilder
             icon.PreserveAspect = true;
             icon.GameObject.AddComponent<LayoutElement>().PreferredHeight = ICON_HEIGHT;
             UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, BUTTON_NAME, BUTTON_ID, true, popup.ClosePopup);
+            ButtonRowBuilder.Single(i_window.Transform, BUTTON_NAME, BUTTON_ID, popup.ClosePopup);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         if (frame.CloseButton is { } close)

@@ -63,7 +63,7 @@ public static class PurchaseReceiptsBuilder
             popup.GimbolLabel = Caption(creature, "GimbolLabel", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, 0f, 80f);
             popup.GimbolGroup = creature.GameObject;
 
-            popup.ClaimButton = MessageBoxBuilder.AddButton(ButtonRow(i_window.Transform), "BtnClaim", CLAIM_ID, true, popup.ClaimPressed);
+            popup.ClaimButton = ButtonRowBuilder.Single(i_window.Transform, "BtnClaim", CLAIM_ID, popup.ClaimPressed);
         });
         popup.InfoPurchase = Localised(frame.Title, PURCHASE_TITLE_ID).GameObject;
         popup.Transition = frame.Transition;
@@ -95,7 +95,7 @@ public static class PurchaseReceiptsBuilder
             popup.BundleGrid = grid.Transform;
             popup.BundleItemPrefab = StoreBundleItemBuilder.Cell("BundleItem", CELL_SIZE);
 
-            MessageBoxBuilder.AddButton(ButtonRow(i_window.Transform), "BtnClaim", CLAIM_ID, true, popup.ClaimPressed);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnClaim", CLAIM_ID, popup.ClaimPressed);
         });
         popup.InfoPurchase = Localised(frame.Title, PURCHASE_TITLE_ID).GameObject;
         popup.Transition = frame.Transition;
@@ -111,7 +111,7 @@ public static class PurchaseReceiptsBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), FAILED_MESSAGE_ID);
-            MessageBoxBuilder.AddButton(ButtonRow(i_window.Transform), "BtnContinue", CONTINUE_ID, true, popup.ContinuePressed);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnContinue", CONTINUE_ID, popup.ContinuePressed);
         });
         Localised(frame.Title, FAILED_TITLE_ID);
         popup.Transition = frame.Transition;
@@ -193,13 +193,6 @@ public static class PurchaseReceiptsBuilder
         return label;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(Transform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
 
     private static Text Localised(Text i_label, string i_term)
     {

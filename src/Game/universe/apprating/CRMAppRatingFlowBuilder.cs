@@ -58,7 +58,7 @@ public static class CRMAppRatingFlowBuilder
         {
             Message(i_window, RATE_MESSAGE_ID);
             BuildStarRow(i_window, i_manager);
-            var row = ButtonRow(i_window);
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             MessageBoxBuilder.AddButton(row, "BtnNotNow", NOT_NOW_ID, i_bMain: false, i_manager.PopupRating_OnPressedConditionalShowFeedback);
         });
         Localise(frame.Title, RATE_TITLE_ID);
@@ -106,7 +106,7 @@ public static class CRMAppRatingFlowBuilder
         {
             Message(i_window, FEEDBACK_MESSAGE_ID);
             i_manager.m_feedbackText = FeedbackBox(i_window);
-            var row = ButtonRow(i_window);
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             MessageBoxBuilder.AddButton(row, "BtnNotNow", NOT_NOW_ID, i_bMain: false, i_manager.PopupRating_OnPressedConditionalShowFeedback);
             MessageBoxBuilder.AddButton(row, "BtnSend", SEND_ID, i_bMain: true, i_manager.PopupRating_OnPressedGiveFeedback);
         });
@@ -147,7 +147,7 @@ public static class CRMAppRatingFlowBuilder
         var frame = PopupFrame.Build(popup, false, i_window =>
         {
             Message(i_window, i_messageID);
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), "BtnOk", MessageBoxBuilder.OK_STRING_ID, i_bMain: true, i_onOk);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", MessageBoxBuilder.OK_STRING_ID, i_onOk);
         });
         Localise(frame.Title, i_titleID);
         popup.SetActive(false);
@@ -157,13 +157,6 @@ public static class CRMAppRatingFlowBuilder
     private static void Message(RectTransform i_window, string i_stringID) =>
         Localise(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_stringID);
 
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
 
     /// <summary>A square picture pinned at <paramref name="i_edge"/> of its parent (top or bottom middle); the parent takes the taps.</summary>
     private static Image Picture(Transform i_parent, string i_name, Sprite i_sprite, Vector2 i_edge, float i_size)

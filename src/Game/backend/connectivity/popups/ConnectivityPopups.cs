@@ -45,8 +45,7 @@ public sealed record ConnectivityPopups(GameObject Parent, ConnectingPopup Conne
 
             // The services may take seconds to answer: the ring shows the game is still at it.
             LoadingSpinner.Build(i_window.Transform);
-            var row = new GameObject(i_parent.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             popup.BtnPlayOffline = MessageBoxBuilder.AddButton(row, PLAY_OFFLINE_BUTTON_NAME, PLAY_OFFLINE_ID, i_bMain: false, popup.OnPlayOfflineButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = CONNECTING_TITLE_ID;

@@ -95,9 +95,7 @@ public static class CloudSaveComparisonBuilder
         {
             popup.LblMessageKeepDeviceSaveTmp = Message(i_window, "LblMessageKeepDeviceSave", CONFIRM_KEEP_DEVICE_ID);
             popup.LblMessageChooseServerSaveTmp = Message(i_window, "LblMessageChooseServerSave", CONFIRM_CHOOSE_CLOUD_ID);
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             popup.BtnCancel = MessageBoxBuilder.AddButton(row, CANCEL_BUTTON_NAME, MessageBoxBuilder.CANCEL_STRING_ID, i_bMain: false, popup.OnBtnCancelClicked);
             popup.BtnYes = MessageBoxBuilder.AddButton(row, YES_BUTTON_NAME, MessageBoxBuilder.YES_STRING_ID, i_bMain: true, popup.OnBtnYesClicked);
         });

@@ -59,7 +59,7 @@ public static class CloudSaveSignInPopupsBuilder
             waiting.GameObject.SetActive(false);
             popup.m_uiSignOutLoading = waiting.GameObject;
 
-            var row = ButtonRow(i_window);
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             popup.m_btnSignOut = MessageBoxBuilder.AddButton(row, SIGN_OUT_BUTTON_NAME, SIGN_OUT_STRING_ID, i_bMain: false, popup.OnSignOutButtonPressed);
             MessageBoxBuilder.AddButton(row, STAY_IN_BUTTON_NAME, STAY_IN_STRING_ID, i_bMain: true, popup.OnStayInButtonPressed);
         });
@@ -78,7 +78,7 @@ public static class CloudSaveSignInPopupsBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             Message(i_window, ACCOUNT_AT_RISK_MESSAGE_STRING_ID);
-            var row = ButtonRow(i_window);
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             popup.BtnDoNotProtectMyProgress = MessageBoxBuilder.AddButton(row, DECLINE_BUTTON_NAME, DECLINE_STRING_ID, i_bMain: false, popup.OnBtnDoNotProtectMyProgressPressed);
             var face = MessageBoxBuilder.AddFace(row, ACCOUNT_AT_RISK_SIGN_IN_NAME, i_bMain: true);
             signIn = SocialPlatformSignInOutButtonBuilder.Attach<GooglePlayGamesSignInOutButton>(face.GameObject, i_name => MessageBoxBuilder.FaceLabel(face, i_bMain: true, i_name));
@@ -136,11 +136,4 @@ public static class CloudSaveSignInPopupsBuilder
         message.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
 }

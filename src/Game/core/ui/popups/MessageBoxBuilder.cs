@@ -49,9 +49,7 @@ public static class MessageBoxBuilder
 
     private static void BuildButtonRow(MessageBox i_box, Transform i_window, EMessageBoxType i_layout)
     {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+        var row = ButtonRowBuilder.Row(i_window);
 
         // The main choice goes last (on the right), where the thumb of a right hand rests.
         switch (i_layout)

@@ -25,13 +25,9 @@ public static class EditorPopupParts
         return root;
     }
 
-    public static HorizontalLayoutGroup ButtonRow(RectTransform i_parent, float i_spacing = ROW_SPACING)
-    {
-        var row = new GameObject(i_parent.GameObject.Runtime, "Buttons", i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = i_spacing;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
+    /// <summary>The editor's button row: its many small buttons stand closer than a popup's.</summary>
+    public static HorizontalLayoutGroup ButtonRow(RectTransform i_parent, float i_spacing = ROW_SPACING) =>
+        ButtonRowBuilder.Row(i_parent.Transform, i_spacing: i_spacing);
 
     /// <summary>A button of the row whose label is the text given, not a translated term.</summary>
     public static Button Labelled(HorizontalLayoutGroup i_row, string i_name, string i_text, bool i_bMain, Action i_onClick)

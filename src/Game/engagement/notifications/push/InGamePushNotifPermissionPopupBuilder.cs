@@ -42,9 +42,9 @@ public static class InGamePushNotifPermissionPopupBuilder
             message.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
 
             new GameObject(runtime, "Gap", i_window.Transform).AddComponent<LayoutElement>().PreferredHeight = UiTheme.SPACING * 0.4f;
-            MessageBoxBuilder.AddButton(Row(i_window, "MainChoice"), ALLOW_BUTTON_NAME, ALLOW_STRING_ID, i_bMain: true, popup.ButtonWasPressed_Allow);
+            ButtonRowBuilder.Single(i_window.Transform, ALLOW_BUTTON_NAME, ALLOW_STRING_ID, popup.ButtonWasPressed_Allow, "MainChoice");
 
-            var others = Row(i_window, "OtherChoices");
+            var others = ButtonRowBuilder.Row(i_window.Transform, "OtherChoices");
             MessageBoxBuilder.AddButton(others, LATER_BUTTON_NAME, LATER_STRING_ID, i_bMain: false, popup.ButtonWasPressed_Later);
             MessageBoxBuilder.AddButton(others, CANCEL_BUTTON_NAME, CANCEL_STRING_ID, i_bMain: false, popup.ButtonWasPressed_Cancel);
         });
@@ -65,13 +65,5 @@ public static class InGamePushNotifPermissionPopupBuilder
         var rect = bell.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(BELL_PIXELS, BELL_PIXELS);
-    }
-
-    private static HorizontalLayoutGroup Row(RectTransform i_window, string i_name)
-    {
-        var row = new GameObject(i_window.Runtime, i_name, i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
     }
 }

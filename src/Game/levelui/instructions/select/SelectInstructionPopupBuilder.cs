@@ -82,9 +82,7 @@ public static class SelectInstructionPopupBuilder
 
             popup.Description = BuildDescription(i_window.Transform, looks);
 
-            var buttons = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            buttons.Spacing = UiTheme.SPACING;
-            buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var buttons = ButtonRowBuilder.Row(i_window.Transform);
             MessageBoxBuilder.AddButton(buttons, "BtnCancelSwap", CANCEL_ID, i_bMain: false, popup.CancelInstructionSwap);
             MessageBoxBuilder.AddButton(buttons, "BtnSave", SAVE_ID, i_bMain: true, popup.OnPressedSave);
         });
@@ -272,8 +270,7 @@ public static class SelectInstructionPopupBuilder
             i_popup.BundleSpinner = Localised(UiTheme.Label(i_window.Transform, "Spinner", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), BUNDLE_WAIT_ID).GameObject;
             i_popup.BundleSuccess = Localised(UiTheme.Label(i_window.Transform, "Success", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold), BUNDLE_SUCCESS_ID).GameObject;
             i_popup.BundleFailure = Localised(UiTheme.Label(i_window.Transform, "Failure", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), BUNDLE_FAILURE_ID).GameObject;
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             var buy = new GameObject(runtime, "BtnBuy", row.Transform).AddComponent<Image>();
             buy.Sprite = UiTheme.Get(runtime).Button;
             buy.Type = ImageType.Sliced;

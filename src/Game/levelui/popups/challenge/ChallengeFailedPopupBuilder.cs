@@ -63,9 +63,7 @@ public static class ChallengeFailedPopupBuilder
             popup.SuccessLabel = Localised(UiTheme.Label(window, "SuccessLabel", UiTheme.BODY_FONT_SIZE, s_success, i_style: FontStyle.Bold), SUCCESS_ID).GameObject;
             popup.FailLabel = Localised(UiTheme.Label(window, "FailLabel", UiTheme.BODY_FONT_SIZE, s_offline, i_style: FontStyle.Bold), FAILED_ID).GameObject;
 
-            var row = new GameObject(runtime, "Buttons", window).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(window);
             var replay = MessageBoxBuilder.AddButton(row, REPLAY_BUTTON_NAME, string.Empty, i_bMain: true, popup.ReplayPressed);
             popup.ReplayButton = replay;
             popup.ReplayLabel = replay.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;

@@ -64,7 +64,7 @@ public static class ResurrectionPopupBuilder
             view.ResurrectSingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
             view.ResurrectMultiLinePadding = Padding.All(0f);
             view.ResurrectionIAPTotalText = Owned(iap);
-            var purchaseRow = Row(iap, "Purchase");
+            var purchaseRow = ButtonRowBuilder.Row(iap, "Purchase");
             var buy = MessageBoxBuilder.AddButton(purchaseRow, "BtnPurchase", string.Empty, i_bMain: true, offer.OnPressIAPResurect);
             view.ResurectPurchaseButton = buy.GameObject;
             view.ResurrectionIAPCostText = buy.Transform.Find("Label")!.GameObject.GetComponent<Text>();
@@ -76,12 +76,12 @@ public static class ResurrectionPopupBuilder
             view.ResurectionOffline = offline.GameObject;
             view.ResurectionIAP = iap.GameObject;
 
-            var vip = Row(i_window.Transform, "ResurectionVIP");
+            var vip = ButtonRowBuilder.Row(i_window.Transform, "ResurectionVIP");
             view.ResurrectVIPButton = MessageBoxBuilder.AddButton(vip, "BtnDailyFree", DAILY_FREE_ID, i_bMain: true, offer.OnPressedVIPRessurect);
             view.ResurectionVIP = vip.GameObject;
 
             // The use button's row takes its height from the button, so it folds away where the button is hidden.
-            var use = Row(i_window.Transform, "ResurectionUse");
+            var use = ButtonRowBuilder.Row(i_window.Transform, "ResurectionUse");
             EngineObject.Destroy(use.GameObject.GetComponent<LayoutElement>()!);
             view.ResurrectUseButton = MessageBoxBuilder.AddButton(use, "BtnUse", USE_ID, i_bMain: true, offer.OnPressedUseResurect);
             view.ResurrectUseButton.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
@@ -89,13 +89,13 @@ public static class ResurrectionPopupBuilder
 
             var free = Column(i_window.Transform, "ResurectionFree");
             Localised(UiTheme.Label(free, "FreeMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), FREE_MESSAGE_ID);
-            view.ResurrectFreeButton = MessageBoxBuilder.AddButton(Row(free, "Free"), "BtnFree", FREE_ID, i_bMain: true, offer.OnPressedUseResurect);
+            view.ResurrectFreeButton = ButtonRowBuilder.Single(free, "BtnFree", FREE_ID, offer.OnPressedUseResurect, "Free");
             view.ResurectionFree = free.GameObject;
 
             var tomorrow = Localised(UiTheme.Label(i_window.Transform, "ResurectionOffForFree", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), DAILY_TOMORROW_ID);
             view.ResurectionOffForFree = tomorrow.GameObject;
 
-            view.SkipButton = MessageBoxBuilder.AddButton(Row(i_window.Transform, "Skip"), "BtnSkip", SKIP_ID, i_bMain: false, offer.OnPressSkipResurect);
+            view.SkipButton = MessageBoxBuilder.AddButton(ButtonRowBuilder.Row(i_window.Transform, "Skip"), "BtnSkip", SKIP_ID, i_bMain: false, offer.OnPressSkipResurect);
             view.PurchaseSuccessfulResurectPopup = Note(i_window, "PurchaseSuccessfulResurectPopup", PURCHASE_SUCCESS_ID);
             view.PurchaseFailResurectPopup = Note(i_window, "PurchaseFailResurectPopup", PURCHASE_FAILED_ID);
         });
@@ -108,7 +108,7 @@ public static class ResurrectionPopupBuilder
     /// <summary>"Resurrections owned" with the count beside it.</summary>
     private static Text Owned(Transform i_parent)
     {
-        var row = Row(i_parent, "Owned");
+        var row = ButtonRowBuilder.Row(i_parent, "Owned");
         row.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = UiTheme.BODY_FONT_SIZE * 1.4f;
         Localised(UiTheme.Label(row.Transform, "OwnedLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleRight), OWNED_ID);
         return UiTheme.Label(row.Transform, "OwnedCount", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
@@ -145,14 +145,6 @@ public static class ResurrectionPopupBuilder
         column.ChildForceExpandHeight = false;
         column.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return column.Transform;
-    }
-
-    private static HorizontalLayoutGroup Row(Transform i_parent, string i_name)
-    {
-        var row = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
     }
 
     private static Text Localised(Text i_label, string i_stringID)

@@ -48,7 +48,7 @@ public static class RewardRocketNewDaySequenceBuilder
         {
             i_view.m_successMessage = Message(i_window.Transform, "Message", string.Empty);
             i_view.m_successPrizeListHolder = PrizeHolder(i_window.Transform, "SuccessPrizeList");
-            i_view.m_claimButton = MessageBoxBuilder.AddButton(ButtonRow(i_window.Transform), "BtnClaim", CLAIM_BUTTON_ID, true, i_control.OnPrizeClaim);
+            i_view.m_claimButton = ButtonRowBuilder.Single(i_window.Transform, "BtnClaim", CLAIM_BUTTON_ID, i_control.OnPrizeClaim);
         });
         Localise(frame.Title, CLAIM_TITLE_ID);
         i_view.m_successNewDayPopup = frame.Transition;
@@ -62,7 +62,7 @@ public static class RewardRocketNewDaySequenceBuilder
         {
             Message(i_window.Transform, "Message", OFFER_MESSAGE_ID);
             i_view.m_failPrizeListHolder = PrizeHolder(i_window.Transform, "FailPrizeList");
-            var row = ButtonRow(i_window.Transform);
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             i_view.m_RejectButton = MessageBoxBuilder.AddButton(row, "BtnReject", DECLINE_BUTTON_ID, false, i_control.OnIAPReject);
             i_view.m_IAPButton = MessageBoxBuilder.AddButton(row, "BtnIAP", string.Empty, true, i_control.OnIAPPress);
             var label = i_view.m_IAPButton.GetComponentInChildren<Text>()!;
@@ -96,13 +96,6 @@ public static class RewardRocketNewDaySequenceBuilder
         return grid.Transform;
     }
 
-    private static HorizontalLayoutGroup ButtonRow(Transform i_window)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
-    }
 
     /// <summary>A prize's tile: the icon in the upper part, the amount below it.</summary>
     private static void PrizeRow(GameObject i_root)

@@ -254,9 +254,7 @@ public static class UniversePiggyBankPopupBuilder
             var line = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
             line.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BODY_FONT_SIZE * 2.8f;
             Localised(line, PURCHASE_FAILED_ID);
-            var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, "BtnOk", OK_ID, true, i_popup.ClosePurchaseFailedPopup);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", OK_ID, i_popup.ClosePurchaseFailedPopup);
         }).Title.GameObject.SetActive(false);
         root.SetActive(false);
         return root;

@@ -51,30 +51,30 @@ public static class RewardWheelDailyPopupBuilder
             popup.m_lblCountDownText = Line(countdown.RectTransform, "LblCountDown", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText);
             popup.m_superSpinCountdownHolder = countdown.GameObject;
 
-            var spinRow = Row(i_window, "SpinRow");
+            var spinRow = ButtonRowBuilder.Row(i_window.Transform, "SpinRow");
             popup.m_btnSpin = MessageBoxBuilder.AddButton(spinRow, "BtnSpin", SPIN_ID, true, popup.OnSpinButtonPressed);
             popup.m_btnBuySuperSpin = MessageBoxBuilder.AddButton(spinRow, "BtnBuySuperSpin", BUY_MEGA_SPIN_ID, true, popup.OnBuySuperSpinButtonPressed);
             popup.m_lblBuySuperSpinText = PriceLabel(popup.m_btnBuySuperSpin);
             popup.m_purchaseInProgressSpinner = Spinner(spinRow);
 
-            var freeSpin = Row(i_window, "FreeSpinButtonGroup");
+            var freeSpin = ButtonRowBuilder.Row(i_window.Transform, "FreeSpinButtonGroup");
             MessageBoxBuilder.AddButton(freeSpin, "BtnFreeSpin", FREE_SPIN_ID, true, popup.OnFreeSpinButtonPressed);
             popup.m_btnAdSpinAvailable = MessageBoxBuilder.AddButton(freeSpin, "BtnAdSpinAvailable", AD_SPIN_ID, false, popup.OnAdSpinButonPressed);
             popup.m_btnAdSpinNoAds = MessageBoxBuilder.AddButton(freeSpin, "BtnAdSpinNoAds", NO_AD_ID, false, popup.OnAdSpinButonPressed);
             popup.m_btnAdSpinUnavailable = MessageBoxBuilder.AddButton(freeSpin, "BtnAdSpinUnavailable", AD_EXPIRED_ID, false, () => { });
             popup.FreeSpinButtonGroup = freeSpin.GameObject;
 
-            var claim = Row(i_window, "PlainClaimButtonGroup");
+            var claim = ButtonRowBuilder.Row(i_window.Transform, "PlainClaimButtonGroup");
             popup.m_btnClaimPrize = MessageBoxBuilder.AddButton(claim, "BtnClaimPrize", COLLECT_ID, true, popup.OnClaimPrizeButtonPressed);
             popup.m_postClaimPrizeClaimBtnLabels.Add(popup.m_btnClaimPrize.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!);
             popup.PlainClaimButtonGroup = claim.GameObject;
 
-            var respin = Row(i_window, "FreeRespinButtonGroup");
+            var respin = ButtonRowBuilder.Row(i_window.Transform, "FreeRespinButtonGroup");
             popup.m_btnClaimPrizeAd = MessageBoxBuilder.AddButton(respin, "BtnClaimPrizeAd", CONTINUE_ID, false, popup.OnClaimPrizeButtonPressed);
             MessageBoxBuilder.AddButton(respin, "BtnFreeRespin", RESPIN_ID, true, popup.OnFreeRespinButtonPressed);
             popup.FreeRespinButtonGroup = respin.GameObject;
 
-            var adRespin = Row(i_window, "AdvertRespinButtonGroup");
+            var adRespin = ButtonRowBuilder.Row(i_window.Transform, "AdvertRespinButtonGroup");
             popup.m_btnAdRespinAvailable = MessageBoxBuilder.AddButton(adRespin, "BtnAdRespinAvailable", AD_RESPIN_ID, true, popup.OnAdRespinButtonPressed);
             popup.m_btnAdRespinNoAds = MessageBoxBuilder.AddButton(adRespin, "BtnAdRespinNoAds", NO_AD_ID, false, popup.OnAdRespinButtonPressed);
             popup.m_btnAdRespinUnavailable = MessageBoxBuilder.AddButton(adRespin, "BtnAdRespinUnavailable", AD_EXPIRED_ID, false, () => { });
@@ -145,7 +145,7 @@ public static class RewardWheelDailyPopupBuilder
         PopupFrame.Build(root, false, i_window =>
         {
             Localised(Line(i_window, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_messageID);
-            MessageBoxBuilder.AddButton(Row(i_window, "Buttons"), "BtnOk", OK_ID, true, i_onOk);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", OK_ID, i_onOk);
         }).Title.GameObject.SetActive(false);
         root.SetActive(false);
         return root;
@@ -156,14 +156,6 @@ public static class RewardWheelDailyPopupBuilder
         var label = UiTheme.Label(i_parent.Transform, i_name, i_fontSize, i_colour, i_style: FontStyle.Bold);
         label.GameObject.AddComponent<LayoutElement>().PreferredHeight = i_fontSize * 1.4f;
         return label;
-    }
-
-    private static HorizontalLayoutGroup Row(RectTransform i_parent, string i_name)
-    {
-        var row = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
     }
 
     private static void Localised(Text i_label, string i_stringID) => i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;

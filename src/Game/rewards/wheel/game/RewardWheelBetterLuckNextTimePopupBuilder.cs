@@ -42,9 +42,7 @@ public static class RewardWheelBetterLuckNextTimePopupBuilder
             (popup.m_imgLockedReward, popup.m_lblLockedReward) = IconRow(popup.m_unlockRequirementInfoRoot.Transform, "LockedReward");
             (popup.m_imgRequirement, popup.m_lblRequirement) = IconRow(popup.m_unlockRequirementInfoRoot.Transform, "Requirement");
 
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, "BtnOk", MessageBoxBuilder.OK_STRING_ID, true, popup.OnPopupCloseButtonPressed);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", MessageBoxBuilder.OK_STRING_ID, popup.OnPopupCloseButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
 

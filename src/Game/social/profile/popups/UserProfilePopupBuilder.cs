@@ -84,7 +84,7 @@ public static class UserProfilePopupBuilder
             StatRow(stats, "RowTribe", TRIBE_CAPTION_ID, ROW_HEIGHT, out var tribe);
             popup.LblTribeCollectionPerc = tribe;
 
-            var buttons = ButtonRow(i_window.Transform, "EditButtons");
+            var buttons = ButtonRowBuilder.Row(i_window.Transform, "EditButtons");
             popup.EditButtons = buttons.GameObject;
             popup.BtnEditAvatar = MessageBoxBuilder.AddButton(buttons, EDIT_AVATAR_BUTTON_NAME, EDIT_AVATAR_ID, false, popup.OnEditAvatarIconButtonPressed);
             popup.BtnEditName = MessageBoxBuilder.AddButton(buttons, EDIT_NAME_BUTTON_NAME, EDIT_NAME_ID, false, popup.OnEditFakeNameButtonPressed);
@@ -169,7 +169,7 @@ public static class UserProfilePopupBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             i_buildBody(popup, i_window.Transform);
-            var buttons = ButtonRow(i_window.Transform, "Buttons");
+            var buttons = ButtonRowBuilder.Row(i_window.Transform);
             MessageBoxBuilder.AddButton(buttons, i_buttonNames.Random, RANDOMISE_ID, false, i_randomise(popup));
             MessageBoxBuilder.AddButton(buttons, i_buttonNames.Done, DONE_ID, true, popup.OnCloseButtonPressed);
         });
@@ -229,14 +229,6 @@ public static class UserProfilePopupBuilder
         var caption = UiTheme.Label(i_window, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft);
         caption.GameObject.AddComponent<LayoutElement>().PreferredHeight = CAPTION_HEIGHT;
         caption.GameObject.AddComponent<LocaliseText>().Term = i_captionID;
-    }
-
-    private static HorizontalLayoutGroup ButtonRow(Transform i_window, string i_name)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, i_name, i_window).AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return row;
     }
 
     private static void Title(PopupFrame i_frame, string i_titleID) => i_frame.Title.GameObject.AddComponent<LocaliseText>().Term = i_titleID;

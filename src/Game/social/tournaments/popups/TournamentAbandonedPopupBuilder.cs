@@ -16,7 +16,7 @@ public static class TournamentAbandonedPopupBuilder
         {
             TournamentPopupParts.Message(i_window, "Message", TournamentPopupStrings.ABANDONED_MESSAGE_ID);
             popup.m_tournamentPlaque = TournamentPlaqueBuilder.Build(i_window.Transform, "TournamentPlaque");
-            TournamentPopupParts.MainButton(i_window, "BtnOk", TournamentPopupStrings.OK_ID, popup.OnOkButtonPressed);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", TournamentPopupStrings.OK_ID, popup.OnOkButtonPressed);
         });
         panel.Root.GameObject.SetActive(true);
         root.GameObject.SetActive(false);

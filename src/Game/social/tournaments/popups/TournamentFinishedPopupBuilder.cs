@@ -26,7 +26,7 @@ public static class TournamentFinishedPopupBuilder
             rewards.GameObject.AddComponent<LayoutElement>().PreferredHeight = RewardPlaqueBuilder.HEIGHT;
             popup.m_rewardPlaque = rewards.GameObject;
             popup.NoRewardLabel = TournamentPopupParts.Message(i_window, "NoReward", TournamentPopupStrings.NO_REWARD_ID).GameObject;
-            TournamentPopupParts.MainButton(i_window, "BtnCollect", TournamentPopupStrings.COLLECT_ID, popup.OnCollectRewardButtonPressed);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnCollect", TournamentPopupStrings.COLLECT_ID, popup.OnCollectRewardButtonPressed);
         });
         popup.m_pnlPrepMode = main.Root.GameObject;
         (popup.m_pnlPromotedMode, popup.m_promotedPanelTournamentPlaque) = TournamentPopupParts.TierShiftPanel(root.Transform, "PnlPromotedMode", true, popup.OnCloseButtonPressed);

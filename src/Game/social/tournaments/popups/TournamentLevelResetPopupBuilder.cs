@@ -19,7 +19,7 @@ public static class TournamentLevelResetPopupBuilder
         {
             TournamentPopupParts.Message(i_window, "Message", TournamentPopupStrings.LEVEL_RESET_MESSAGE_ID);
             popup.TournamentPlaque = TournamentPlaqueBuilder.Build(i_window.Transform, "TournamentPlaque");
-            TournamentPopupParts.MainButton(i_window, "BtnOk", TournamentPopupStrings.OK_ID, popup.OnOkButtonPressed);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", TournamentPopupStrings.OK_ID, popup.OnOkButtonPressed);
         });
         popup.m_lblGameSeasonTitle = panel.Title;
         panel.CloseButton!.OnClick += popup.OnXButtonPressed;

@@ -31,14 +31,6 @@ public static class TournamentPopupParts
         return message;
     }
 
-    /// <summary>A row holding one main button.</summary>
-    public static Button MainButton(RectTransform i_window, string i_name, string i_stringID, Action i_onClick)
-    {
-        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-        return MessageBoxBuilder.AddButton(row, i_name, i_stringID, true, i_onClick);
-    }
-
     /// <summary>
     /// The panel of a move between tiers: the title, the tier the player now plays in and a word on it, and a
     /// continue button; the panel and its plaque are handed back.
@@ -50,7 +42,7 @@ public static class TournamentPopupParts
         {
             Message(i_window, "Message", i_bPromotion ? TournamentPopupStrings.PROMOTED_MESSAGE_ID : TournamentPopupStrings.DEMOTED_MESSAGE_ID);
             plaque = TournamentPlaqueBuilder.Build(i_window.Transform, "TournamentPlaque");
-            MainButton(i_window, "BtnContinue", TournamentPopupStrings.CONTINUE_ID, i_onContinue);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnContinue", TournamentPopupStrings.CONTINUE_ID, i_onContinue);
         });
         return (frame.Root.GameObject, plaque!);
     }

@@ -25,7 +25,7 @@ public static class TournamentModeUnlockedPopupBuilder
             cup.GameObject.AddComponent<LayoutElement>().PreferredHeight = CUP_HEIGHT;
             popup.CupImage = cup;
             TournamentPopupParts.Message(i_window, "Message", MESSAGE_ID);
-            TournamentPopupParts.MainButton(i_window, "BtnOk", MessageBoxBuilder.OK_STRING_ID, popup.OnOkButtonPressed);
+            ButtonRowBuilder.Single(i_window.Transform, "BtnOk", MessageBoxBuilder.OK_STRING_ID, popup.OnOkButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         root.SetActive(false);

@@ -1,6 +1,5 @@
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.UI;
 using Kestrune.UI;
 
 namespace Kestrune.Tribes;
@@ -17,15 +16,11 @@ public static class MayhemInfoPopupBuilder
     {
         var runtime = i_layer.GameObject.Runtime;
         var root = new GameObject(runtime, NAME, i_layer);
-        PopupTransition? transition = null;
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, OK_BUTTON_NAME, MessageBoxBuilder.OK_STRING_ID, true, () => transition?.Hide());
+            ButtonRowBuilder.Closing(i_window.Transform, OK_BUTTON_NAME, MessageBoxBuilder.OK_STRING_ID);
         });
-        transition = frame.Transition;
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         if (frame.CloseButton is { } close)
         {

@@ -230,16 +230,12 @@ public static class TribesInfoWidgetBuilder
     private static GameObject InfoPopup(Transform i_layer)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, "FavouriteInfoPopup", i_layer);
-        PopupTransition? transition = null;
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<CorvaneShared.Localisation.LocaliseText>().Term = FAVOURITE_INFO_MESSAGE_ID;
-            var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, FAVOURITE_INFO_OK_NAME, MessageBoxBuilder.OK_STRING_ID, true, () => transition?.Hide());
+            ButtonRowBuilder.Closing(i_window.Transform, FAVOURITE_INFO_OK_NAME, MessageBoxBuilder.OK_STRING_ID);
         });
         frame.Title.GameObject.AddComponent<CorvaneShared.Localisation.LocaliseText>().Term = FAVOURITE_INFO_TITLE_ID;
-        transition = frame.Transition;
         root.SetActive(false);
         return root;
     }
