@@ -3,12 +3,14 @@ namespace Engine.Physics;
 /// <summary>
 /// Sorts a step's contact keys, carrying each pair's found-order index along, by a radix sort: one
 /// pass for each byte in which the keys differ, so the time grows with the number of pairs, where a
-/// comparison sort grows faster than the crowd. A handful of keys is
-/// sorted in place by comparison.
+/// comparison sort grows faster than the crowd. Fewer keys are sorted
+/// in place by comparison.
 /// </summary>
 internal sealed class PairKeySorter
 {
-    private const int SmallSort = 64;
+    /// <summary>Below this many keys a comparison sort is quicker than the passes' fixed cost.</summary>
+    internal const int RadixFrom = 1024;
+
     private const int Radix = 256;
     private const int DigitBits = 8;
 
@@ -18,7 +20,7 @@ internal sealed class PairKeySorter
 
     public void Sort(Span<long> keys, Span<int> order)
     {
-        if (keys.Length < SmallSort)
+        if (keys.Length < RadixFrom)
         {
             keys.Sort(order);
             return;

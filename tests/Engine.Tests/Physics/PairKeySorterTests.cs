@@ -7,17 +7,18 @@ public class PairKeySorterTests
     public static TheoryData<string, long[]> KeySets()
     {
         var random = new Random(7);
+        var many = PairKeySorter.RadixFrom + 500;
         long Pair(int a, int b) => ((long)a << 32) | ((long)b << 1);
         return new TheoryData<string, long[]>
         {
             { "none", [] },
-            { "a few, compared", Enumerable.Range(0, 63).Select(_ => Pair(random.Next(1, 500), random.Next(500, 5000))).ToArray() },
-            { "a crowd of pairs", Enumerable.Range(0, 4000).Select(i => Pair(random.Next(1, 20000), 20000 + i) | (i % 3 == 0 ? 1L : 0L)).ToArray() },
-            { "only the low bits differ", Enumerable.Range(0, 300).Select(i => Pair(42, 1000 + ((i * 7919) % 300))).ToArray() },
-            { "only the top byte differs", Enumerable.Range(0, 100).Select(i => ((long)((i * 37) % 100) << 56) | 5L).ToArray() },
-            { "negative and positive", Enumerable.Range(0, 500).Select(_ => random.NextInt64(long.MinValue, long.MaxValue)).ToArray() },
-            { "all equal", Enumerable.Repeat(Pair(3, 9), 200).ToArray() },
-            { "repeats", Enumerable.Range(0, 1000).Select(_ => Pair(random.Next(1, 4), random.Next(4, 9))).ToArray() },
+            { "a few, compared", Enumerable.Range(0, PairKeySorter.RadixFrom - 1).Select(_ => Pair(random.Next(1, 500), random.Next(500, 5000))).ToArray() },
+            { "a crowd of pairs", Enumerable.Range(0, 4 * many).Select(i => Pair(random.Next(1, 20000), 20000 + i) | (i % 3 == 0 ? 1L : 0L)).ToArray() },
+            { "only the low bits differ", Enumerable.Range(0, many).Select(i => Pair(42, 1000 + ((i * 7919) % many))).ToArray() },
+            { "only the top byte differs", Enumerable.Range(0, many).Select(i => ((long)((i * 37) % 127) << 56) | 5L).ToArray() },
+            { "negative and positive", Enumerable.Range(0, many).Select(_ => random.NextInt64(long.MinValue, long.MaxValue)).ToArray() },
+            { "all equal", Enumerable.Repeat(Pair(3, 9), many).ToArray() },
+            { "repeats", Enumerable.Range(0, many).Select(_ => Pair(random.Next(1, 4), random.Next(4, 9))).ToArray() },
         };
     }
 

@@ -209,6 +209,39 @@ public class SolidContactTests
         Assert.Equal(new[] { "2 first trigger-enter hidden", "2 second trigger-enter hidden" }, log.Where(l => l.Contains("enter")).Order());
     }
 
+    [Fact]
+    public void A_crowd_landing_together_hears_its_contacts_in_the_order_the_colliders_were_registered()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Physics.Layers.IgnoreLayerCollision(8, 8);
+        const int tiles = 60;
+        const int perTile = 20;
+        for (var x = 0; x < tiles; x++)
+        {
+            Box(host.Runtime, $"tile{x}", new Vector2(x, 0f), Vector2.One);
+        }
+
+        // Made in shuffled places, so the order the step finds the pairs in is not the order they are told in.
+        var places = Enumerable.Range(0, tiles * perTile).OrderBy(_ => Random.Shared.Next()).ToArray();
+        var log = new List<string>();
+        var made = new Dictionary<string, int>();
+        foreach (var place in places)
+        {
+            var name = $"body{place}";
+            made[name] = made.Count;
+            var x = (place / perTile) - 0.4f + ((place % perTile) * 0.04f);
+            Body(host.Runtime, name, new Vector2(x, 0.6f), new Vector2(0.03f), log, layer: 8);
+        }
+
+        host.RunFrames(30);
+
+        var landings = log.Where(l => l.Contains(" enter ")).Select(l => l.Split(' ')).ToList();
+        Assert.Equal(tiles * perTile, landings.Count);
+        Assert.All(landings, l => Assert.Equal($"tile{int.Parse(l[1]["body".Length..]) / perTile}", l[3]));
+        var told = landings.Select(l => (Frame: int.Parse(l[0]), Tile: int.Parse(l[3]["tile".Length..]), Made: made[l[1]])).ToList();
+        Assert.Equal(told.OrderBy(t => t.Frame).ThenBy(t => t.Tile).ThenBy(t => t.Made), told);
+    }
+
     private sealed class ApproximateVector(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
