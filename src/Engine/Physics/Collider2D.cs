@@ -12,6 +12,7 @@ public abstract class Collider2D : Behaviour
 {
     private Vector2 _offset;
     private bool _shapeDirty = true;
+    private bool _hearsMoves;
     private int _shapeVersion;
     private ColliderShape _shape;
     private Rigidbody2D? _attachedBody;
@@ -94,15 +95,18 @@ public abstract class Collider2D : Behaviour
 
     private PhysicsWorld World => _world ??= Runtime.Physics;
 
-    /// <summary>Recomputes the world shape when stale; true when it was.</summary>
+    /// <summary>Recomputes the world shape when stale; true when it was. A collider that hears its
+    /// transform's moves is told of every one (the transform tells whenever it turns dirty, and a shape
+    /// is only computed from a clean one), so only one that is not listening compares versions: a
+    /// crowd's contact checks then never visit the transforms of the tiles they touch.</summary>
     internal bool RefreshShape()
     {
-        var transform = Transform;
-        if (!_shapeDirty && transform.Version == _shapeVersion)
+        if (!_shapeDirty && (_hearsMoves || Transform.Version == _shapeVersion))
         {
             return false;
         }
 
+        var transform = Transform;
         _shape = ComputeShape(transform);
         _shapeVersion = transform.Version;
         _shapeDirty = false;
@@ -123,7 +127,11 @@ public abstract class Collider2D : Behaviour
         OnTransformMoved();
     }
 
-    internal void OnTransformMoved() => World.QueueRefile(this);
+    internal void OnTransformMoved()
+    {
+        _shapeDirty = true;
+        World.QueueRefile(this);
+    }
 
     /// <summary>While registered, a collider hears of every move of its transform, so the world
     /// re-files exactly the colliders that moved.</summary>
@@ -137,6 +145,8 @@ public abstract class Collider2D : Behaviour
         {
             Transform.RemoveMoveListener(this);
         }
+
+        _hearsMoves = listen;
     }
 
     internal void ReadLayer()

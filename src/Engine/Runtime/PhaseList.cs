@@ -46,14 +46,14 @@ internal sealed class PhaseList
         var far = index + (2 * FetchAhead);
         if (far < _count && _started[far])
         {
-            CacheHint.Fetch(_members[far], 2);
+            CacheHint.Fetch(_members[far], 4);
         }
 
         var near = index + FetchAhead;
         if (near < _count && _started[near])
         {
             var behaviour = _members[near];
-            CacheHint.Fetch(behaviour.CachedTransform, 2);
+            CacheHint.Fetch(behaviour.CachedTransform, 3);
             CacheHint.Fetch(behaviour.UpdatePartner, 2);
         }
     }

@@ -144,6 +144,34 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_two_levels_under_a_holder_moved_again_and_again_is_found_where_the_last_move_took_it()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var holder = new GameObject(host.Runtime, "holder");
+        var middle = new GameObject(host.Runtime, "middle");
+        middle.Transform.SetParent(holder.Transform);
+        var box = Box(host.Runtime, "box", Vector2.Zero, new Vector2(0.5f));
+        box.Transform.SetParent(middle.Transform);
+        host.RunFrame();
+
+        // Each move is read in turn from the holder, the middle and the box itself before the next.
+        var reads = new Func<object>[] { () => holder.Transform.Position, () => middle.Transform.Position, () => box.Transform.Position };
+        var x = 0f;
+        foreach (var read in reads.Concat(reads.Reverse()))
+        {
+            x += 2f;
+            holder.Transform.Position = new Vector3(x - 1f, 0f, 0f);
+            _ = read();
+            holder.Transform.Position = new Vector3(x, 0f, 0f);
+            Assert.Same(box, physics.OverlapPoint(new Vector2(x, 0f), All));
+            Assert.Null(physics.OverlapPoint(new Vector2(x - 1f, 0f), All));
+            host.RunFrame();
+            Assert.Same(box, physics.OverlapPoint(new Vector2(x, 0f), All));
+        }
+    }
+
+    [Fact]
     public void Rays_start_inside_hit_at_zero_but_leaving_a_surface_or_grazing_an_edge_does_not()
     {
         using var host = new HeadlessHost();
