@@ -246,8 +246,14 @@ internal sealed class CrowdLevel : IDisposable
 
         protected override void FixedUpdate()
         {
+            var fetchAhead = Creatures.Count >= CacheHint.WorthFrom;
             for (var i = 0; i < Creatures.Count; i++)
             {
+                if (fetchAhead)
+                {
+                    LevelCrowd.FetchAhead(Creatures, i);
+                }
+
                 Creatures[i].DoUpdate();
             }
         }

@@ -80,9 +80,14 @@ internal sealed class ContactTracker
         _found.Clear();
         _foundKeys.Clear();
         _foundOrder.Clear();
+        var fetchAhead = bodies.Count >= CacheHint.WorthFrom;
         for (var i = 0; i < bodies.Count; i++)
         {
-            BodiesAhead.Fetch(bodies, i);
+            if (fetchAhead)
+            {
+                BodiesAhead.Fetch(bodies, i);
+            }
+
             var body = bodies[i];
             if (!body.Moves)
             {
@@ -115,9 +120,10 @@ internal sealed class ContactTracker
         var foundOrder = CollectionsMarshal.AsSpan(_foundOrder);
         CollectionsMarshal.SetCount(_pairs, foundOrder.Length);
         var pairs = CollectionsMarshal.AsSpan(_pairs);
+        var fetchAhead = pairs.Length >= CacheHint.WorthFrom;
         for (var k = 0; k < pairs.Length; k++)
         {
-            if (k + LayoutFetchAhead < pairs.Length)
+            if (fetchAhead && k + LayoutFetchAhead < pairs.Length)
             {
                 CacheHint.Fetch(ref found[foundOrder[k + LayoutFetchAhead]], 2);
             }

@@ -273,9 +273,14 @@ public sealed partial class PhysicsWorld
 
     private void StepBodies(float deltaTime, RigidbodyType2D type)
     {
+        var fetchAhead = _bodies.Count >= CacheHint.WorthFrom;
         for (var i = 0; i < _bodies.Count; i++)
         {
-            BodiesAhead.Fetch(_bodies, i);
+            if (fetchAhead)
+            {
+                BodiesAhead.Fetch(_bodies, i);
+            }
+
             var body = _bodies[i];
             if (body.Simulated && body.BodyType == type)
             {

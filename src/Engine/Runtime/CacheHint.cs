@@ -8,10 +8,15 @@ namespace Engine;
 /// objects outgrow the caches, and a loop over them that found each one missing would wait on memory
 /// for each in turn; asking a few places ahead lets those trips overlap. Only a hint: an address the
 /// collector has since moved is fetched for nothing, never read, and where the processor has no such
-/// instruction nothing happens.
+/// instruction nothing happens. A loop asks only when it walks at least <see cref="WorthFrom"/>
+/// objects.
 /// </summary>
-internal static class CacheHint
+public static class CacheHint
 {
+    /// <summary>A loop over fewer objects than this finds them in the caches from one frame to the
+    /// next: fetching ahead would only cost it instructions.</summary>
+    public const int WorthFrom = 1000;
+
     private const int LineBytes = 64;
 
     public static unsafe void Fetch(object? target, int lines)

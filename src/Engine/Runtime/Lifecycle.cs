@@ -335,9 +335,14 @@ public sealed class Lifecycle
         }
 
         var count = list.Count;
+        var fetchAhead = count >= CacheHint.WorthFrom;
         for (var i = 0; i < count; i++)
         {
-            list.FetchAheadOf(i);
+            if (fetchAhead)
+            {
+                list.FetchAheadOf(i);
+            }
+
             if (list.StartedAt(i) is not { } behaviour)
             {
                 continue;

@@ -165,6 +165,21 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     /// <summary>One step of the creature; false when it or its object is gone and the director should drop it.</summary>
     public bool DoUpdate() => m_activityExecuter.DoUpdate();
 
+    /// <summary>Asks for the parts a step reads (its executor, movement, actions, checks, work, rescue,
+    /// object, transform and body) a few creatures before its turn: a crowd's parts outgrow the caches.</summary>
+    public void FetchStepParts()
+    {
+        CacheHint.Fetch(m_activityExecuter, 1);
+        CacheHint.Fetch(m_movement, 2);
+        CacheHint.Fetch(m_actions, 1);
+        CacheHint.Fetch(m_stateChecker, 1);
+        CacheHint.Fetch(m_work, 1);
+        CacheHint.Fetch(m_rescue, 1);
+        CacheHint.Fetch(m_gimbol, 2);
+        CacheHint.Fetch(m_gimbolTransform, 2);
+        CacheHint.Fetch(m_body, 2);
+    }
+
     /// <summary>Binds the creature's scene object; with none, only clears the bindings (the director does so on removal).</summary>
     public void SetGimbolObject(GameObject? i_object)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
@@ -18,6 +19,9 @@ public sealed class LevelCrowd
 
     /// <summary>Closer than this (squared) behind one released earlier, a walker is crowding it.</summary>
     private const float CLOSE_TOGETHER_SQR = 0.025f;
+
+    /// <summary>How many creatures ahead one hop of fetching reaches: enough steps to hide a trip to memory.</summary>
+    private const int FETCH_HOP = 4;
 
     private readonly List<Gimbol> m_live = new();
     private readonly List<Gimbol> m_toRemove = new();
@@ -40,8 +44,14 @@ public sealed class LevelCrowd
     {
         m_toRemove.Clear();
         m_stepping = true;
+        var fetchAhead = m_live.Count >= CacheHint.WorthFrom;
         for (var i = 0; i < m_live.Count; i++)
         {
+            if (fetchAhead)
+            {
+                FetchAhead(m_live, i);
+            }
+
             var gimbol = m_live[i];
             if (!gimbol.DoUpdate())
             {
@@ -53,6 +63,21 @@ public sealed class LevelCrowd
         for (var i = 0; i < m_toRemove.Count; i++)
         {
             m_live.Remove(m_toRemove[i]);
+        }
+    }
+
+    /// <summary>While creature <paramref name="i_index"/> steps: the creature two hops on is fetched, and
+    /// the one a hop on, whose own fields are in by now, fetches its parts.</summary>
+    public static void FetchAhead(List<Gimbol> i_creatures, int i_index)
+    {
+        if (i_index + (2 * FETCH_HOP) < i_creatures.Count)
+        {
+            CacheHint.Fetch(i_creatures[i_index + (2 * FETCH_HOP)], 4);
+        }
+
+        if (i_index + FETCH_HOP < i_creatures.Count)
+        {
+            i_creatures[i_index + FETCH_HOP].FetchStepParts();
         }
     }
 
