@@ -1,4 +1,4 @@
-using System.Numerics;
+using CorvaneShared.UI;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
@@ -42,17 +42,10 @@ public sealed class MetagameFTUEPointer
     /// <summary>Puts the finger's tip where the anchor is on the screen, turned as the anchor is.</summary>
     public void MoveTo(RectTransform? i_anchor)
     {
-        if (i_anchor is null || Pointer?.GetComponent<RectTransform>() is not { Canvas: { } canvas } pointer)
+        if (i_anchor is not null && Pointer?.GetComponent<RectTransform>() is { } pointer && UiWorldSpace.PutPivotOnCentreOf(pointer, i_anchor))
         {
-            return;
+            pointer.Transform.LocalRotation = i_anchor.Transform.Rotation;
         }
-
-        var target = i_anchor.ScreenRect.Center;
-        var area = canvas.RectTransform.ScreenRect;
-        var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-        pointer.AnchorMin = pointer.AnchorMax = Vector2.Zero;
-        pointer.AnchoredPosition = new Vector2((target.X - area.X) / scale, (area.YMax - target.Y) / scale);
-        pointer.Transform.LocalRotation = i_anchor.Transform.Rotation;
     }
 
     /// <summary>Shows or hides the finger by its images' alpha, keeping their colour.</summary>

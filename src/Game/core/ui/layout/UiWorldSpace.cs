@@ -48,6 +48,24 @@ public static class UiWorldSpace
     public static Vector2 GetCentreWorldPoint(RectTransform i_rect) =>
         i_rect.Canvas is { } canvas ? ScreenToWorld(canvas, i_rect.ScreenRect.Center) : AsVector2(i_rect.Transform.Position);
 
+    /// <summary>Pins an element's anchors to its canvas's bottom-left corner and puts its pivot on the
+    /// centre of <paramref name="i_target"/> as the screen shows it: a tutorial's finger laid over what it
+    /// points at, wherever that sits in the layout. False, leaving it, when the element is on no canvas.</summary>
+    public static bool PutPivotOnCentreOf(RectTransform i_element, RectTransform i_target)
+    {
+        if (i_element.Canvas is not { } canvas)
+        {
+            return false;
+        }
+
+        var at = i_target.ScreenRect.Center;
+        var area = canvas.RectTransform.ScreenRect;
+        var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        i_element.AnchorMin = i_element.AnchorMax = Vector2.Zero;
+        i_element.AnchoredPosition = new Vector2((at.X - area.X) / scale, (area.YMax - at.Y) / scale);
+        return true;
+    }
+
     /// <summary>A world point in an element's own units, relative to its pivot, y up.</summary>
     public static Vector2 WorldToLocal(RectTransform i_rect, Vector2 i_world)
     {

@@ -35,9 +35,7 @@ public static class EnergyStoreUniversePopupBuilder
             popup.NoticeLabel = UiTheme.Label(i_window.Transform, "Notice", UiTheme.SMALL_FONT_SIZE, EnergyBarWidget.m_lowFillColour);
             popup.NoticeLabel.GameObject.SetActive(false);
 
-            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            var row = ButtonRowBuilder.Row(i_window.Transform);
             (popup.BtnBuyEnergyWithGold, popup.GoldLabel, popup.m_goldBezierItemToAnimate) = GoldButton(row, "BtnBuyEnergyWithGold", icons.Get(RewardIconNames.COINS_ICON), popup.OnBuyEnergyWithGoldPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;

@@ -1,7 +1,7 @@
-using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Analytics;
 using CorvaneShared.Localisation;
+using CorvaneShared.UI;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
@@ -438,18 +438,13 @@ public sealed class TribesSceneFTUEManager : TavrineBehaviour
             return;
         }
 
-        if (i_target?.GetComponent<RectTransform>() is not { } target || m_finger.GetComponent<RectTransform>() is not { Canvas: { } canvas } finger)
+        if (i_target?.GetComponent<RectTransform>() is not { } target || m_finger.GetComponent<RectTransform>() is not { } finger
+            || !UiWorldSpace.PutPivotOnCentreOf(finger, target))
         {
             m_finger.SetActive(false);
             return;
         }
 
-        // The interface is laid out on screen: the finger's tip goes to the middle of what it points at.
-        var at = target.ScreenRect.Center;
-        var area = canvas.RectTransform.ScreenRect;
-        var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-        finger.AnchorMin = finger.AnchorMax = Vector2.Zero;
-        finger.AnchoredPosition = new Vector2((at.X - area.X) / scale, (area.YMax - at.Y) / scale);
         m_finger.SetActive(true);
         m_fingerAnimator?.SetTrigger(FINGER_TRIGGER);
     }
