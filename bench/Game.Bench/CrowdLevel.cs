@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
@@ -239,10 +240,18 @@ internal sealed class CrowdLevel : IDisposable
         }
     }
 
-    /// <summary>Steps every creature once per fixed step, as the director does.</summary>
+    /// <summary>Steps every creature once per fixed step, as the director does, and delivers what the
+    /// creatures sent each frame, as the game's root does: undelivered, the messages would pile up.</summary>
     private sealed class Stepper : Behaviour
     {
         public List<Gimbol> Creatures { get; } = [];
+
+        protected override void Update()
+        {
+            var bus = Messaging.For(Runtime);
+            bus.ProcessQueue();
+            bus.UpdateListeners();
+        }
 
         protected override void FixedUpdate()
         {
