@@ -21,9 +21,12 @@ internal static class RuntimeSlot<T>
     public static T? Get(EngineRuntime? i_runtime) =>
         i_runtime is not null && s_values.TryGetValue(i_runtime, out var value) ? value : null;
 
-    /// <summary>The runtime's value, made now unless <see cref="CreateAhead"/> started it, which is then taken, waited for if not done.</summary>
+    /// <summary>The runtime's value, made now unless <see cref="CreateAhead"/> started it, which is then taken, waited for if not done.
+    /// A value already there is read without making the callback that would make one (the bus and the managers are
+    /// asked for many times a frame), so the callback lives in a method of its own: a lambda here would be allocated
+    /// on every call.</summary>
     public static T GetOrCreate(EngineRuntime i_runtime, ConditionalWeakTable<EngineRuntime, T>.CreateValueCallback i_create) =>
-        s_values.GetValue(i_runtime, i_runtimeOfValue => TakeAhead(i_runtimeOfValue) ?? i_create(i_runtimeOfValue));
+        s_values.TryGetValue(i_runtime, out var value) ? value : Create(i_runtime, i_create);
 
     /// <summary>
     /// Starts making the runtime's value on the thread pool, for a value made of nothing of the runtime
@@ -40,6 +43,9 @@ internal static class RuntimeSlot<T>
             i_runtime.Rendering.UploadAhead(made);
             return value;
         }));
+
+    private static T Create(EngineRuntime i_runtime, ConditionalWeakTable<EngineRuntime, T>.CreateValueCallback i_create) =>
+        s_values.GetValue(i_runtime, i_runtimeOfValue => TakeAhead(i_runtimeOfValue) ?? i_create(i_runtimeOfValue));
 
     /// <summary>A value made ahead; none when none was, or when making it off the frame's thread failed, so that it is
     /// made on the frame's thread after all, where a real fault shows.</summary>
