@@ -195,6 +195,7 @@ public sealed class EngineRuntime : IDisposable
 
         Lifecycle.ApplyDestroys();
         Scenes.ProcessPendingLoads();
+        LargeHeapPages.AfterFrame();
     }
 
     /// <summary>Tells every running behaviour the application was paused or resumed.</summary>
