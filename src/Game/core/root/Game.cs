@@ -7,6 +7,7 @@ using CorvaneShared;
 using CorvaneShared.AssetServer;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
@@ -239,6 +240,10 @@ public sealed class Game : TavrineBehaviour, IGameDataReloader, IAssetBundleDown
         Runtime.Clock.TargetFrameRate = TARGET_FRAME_RATE;
         Runtime.Clock.VSyncCount = VSYNC_INTERVAL;
         m_startup.ColourManager = GetComponent<IColourManager>();
+
+        // Before any service or manager reads a save: a cloud save whose apply a dead process left half
+        // done would otherwise be read as a mix of two saves, with a file missing where it was set aside.
+        FileUtils.RollBackUnfinishedApply(Runtime.Folders.DataFolder, Runtime.Log.ForComponent("Kestrune.Game"));
         RootServices.BringUp(this);
         GameState = EGameState.FrontEnd;
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Compression;
 using CorvaneShared.Serialization;
+using Engine;
 
 namespace Kestrune.CloudSaving;
 
@@ -20,6 +21,7 @@ public sealed class PackerVersion1 : GameDataPacker
     public const string XP_SAVE_FILE_NAME = "XPSystemSaveData.dat";
     public const int COPY_CHUNK_BYTES = 1024 * 1024;
     private const string CLASS_NAME = "GubCloudSavePrepper";
+    private const string LOG_COMPONENT = "Kestrune.CloudSaving.PackerVersion1";
 
     private readonly ICompressor m_compressor = new GZipCompression();
     private readonly string m_srcGameDataFolderPath;
@@ -137,7 +139,7 @@ public sealed class PackerVersion1 : GameDataPacker
             AddWithParents(broughtPaths, relative);
         }
 
-        FileUtils.CopyAllReplacing(files, m_beforeEachFileWrite);
+        FileUtils.CopyAllReplacing(files, m_srcGameDataFolderPath, EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT), m_beforeEachFileWrite);
 
         CleanUpItemsTheSaveLacks(i_trackedPaths, broughtPaths);
         return true;

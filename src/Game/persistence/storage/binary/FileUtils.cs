@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Engine.Logging;
 
 namespace CorvaneShared.Serialization;
 
@@ -35,31 +37,50 @@ public static class FileUtils
         WriteReplacing(i_fileFullPath, i_bytes, true, i_beforeReplace);
 
     /// <summary>
-    /// Puts several files in place as one change, so a failure never leaves some new and some old: each
-    /// source is copied to a temporary file beside its destination and flushed to the disk, and only once
-    /// all are written are they renamed over the old files, each old file first renamed aside. A failure
-    /// while writing or renaming puts every old file back (a destination that did not exist is removed),
-    /// removes the temporary files and throws. Once all are in, the old files are removed.
+    /// Puts several files in place as one change, so neither a failure nor a process that dies midway leaves
+    /// some new and some old: each source is copied to a temporary file beside its destination and flushed to
+    /// the disk; then a journal of the destinations is written in <paramref name="i_journalFolder"/>, which
+    /// holds them all, and only then are the new files renamed over the old ones, each old file first renamed
+    /// aside. A failure while writing or renaming puts every old file back (a destination that did not exist is
+    /// removed), removes the temporary files and throws. Once all are in, the journal goes, then the old files.
+    /// An earlier apply left unfinished in the folder is rolled back first (<see cref="RollBackUnfinishedApply"/>);
+    /// one that cannot be fails this apply before it touches anything.
     /// </summary>
-    public static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files) => CopyAllReplacing(i_files, null, null);
+    public static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files, string i_journalFolder, ComponentLogger i_log) =>
+        CopyAllReplacing(i_files, i_journalFolder, i_log, null, null);
 
     /// <param name="i_beforeEachWrite">Runs before each temporary file is written, with its destination; tests use it to fail a write midway.</param>
     /// <param name="i_beforeEachRename">Runs before each rename (an old file aside, a new one in), with the rename's target; tests use it to fail a rename midway.</param>
-    internal static void CopyAllReplacing(IReadOnlyList<(string Source, string Destination)> i_files, Action<string>? i_beforeEachWrite, Action<string>? i_beforeEachRename = null)
+    internal static void CopyAllReplacing(
+        IReadOnlyList<(string Source, string Destination)> i_files, string i_journalFolder, ComponentLogger i_log, Action<string>? i_beforeEachWrite, Action<string>? i_beforeEachRename = null)
     {
+        if (!RollBackUnfinishedApply(i_journalFolder, i_log))
+        {
+            throw new IOException($"An earlier apply in \"{i_journalFolder}\" was left unfinished and cannot be rolled back; nothing was replaced");
+        }
+
+        var journal = ApplyJournal.Of(i_journalFolder, i_files.Select(static i_file => i_file.Destination));
         var temporaryPaths = new List<string>(i_files.Count);
         try
         {
             foreach (var (source, destination) in i_files)
             {
                 i_beforeEachWrite?.Invoke(destination);
-                var temporaryPath = destination + TEMPORARY_SUFFIX;
+                var temporaryPath = TemporaryPathOf(destination);
                 temporaryPaths.Add(temporaryPath);
                 using var from = File.OpenRead(source);
                 using var to = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
                 from.CopyTo(to);
                 to.Flush(flushToDisk: true);
             }
+
+            // An old file left aside by an apply that finished is no part of this one: a rollback must never put it back.
+            foreach (var (destination, _) in journal.Entries)
+            {
+                File.Delete(AsidePathOf(destination));
+            }
+
+            journal.Write();
         }
         catch
         {
@@ -67,45 +88,72 @@ public static class FileUtils
             throw;
         }
 
-        var replaced = new List<(string Destination, string? AsidePath)>(i_files.Count);
         try
         {
             for (var i = 0; i < i_files.Count; i++)
             {
-                var destination = i_files[i].Destination;
-                string? asidePath = null;
-                if (File.Exists(destination))
+                var (destination, bExisted) = journal.Entries[i];
+                if (bExisted)
                 {
-                    asidePath = destination + ASIDE_SUFFIX;
+                    var asidePath = AsidePathOf(destination);
                     i_beforeEachRename?.Invoke(asidePath);
                     File.Move(destination, asidePath, overwrite: true);
                 }
 
-                // Recorded before the new file goes in, so a failure of that rename still brings the old one back.
-                replaced.Add((destination, asidePath));
                 i_beforeEachRename?.Invoke(destination);
                 File.Move(temporaryPaths[i], destination, overwrite: true);
             }
+
+            // From here a crash leaves the new set whole: nothing is rolled back.
+            File.Delete(journal.FilePath);
         }
         catch
         {
-            for (var i = replaced.Count - 1; i >= 0; i--)
-            {
-                PutBack(replaced[i].Destination, replaced[i].AsidePath);
-            }
-
-            temporaryPaths.ForEach(TryDelete);
+            // What cannot be put back now stays named by the journal, for the next start to put back.
+            journal.RollBack();
             throw;
         }
 
         // Every new file is in: an old one that cannot be removed only takes room.
-        foreach (var (_, asidePath) in replaced)
+        foreach (var (destination, bExisted) in journal.Entries)
         {
-            if (asidePath is not null)
+            if (bExisted)
             {
-                TryDelete(asidePath);
+                TryDelete(AsidePathOf(destination));
             }
         }
+    }
+
+    /// <summary>
+    /// Rolls back a several-files apply that a dead process left unfinished in the folder, from its journal:
+    /// every destination is put back as it was before that apply began and the journal removed. Logs once
+    /// how many files were put back. A journal that cannot be read, or a file that cannot be put back, is
+    /// logged and the folder left as it is, the journal with it; nothing is deleted on a journal's word that
+    /// cannot be trusted. True when no unfinished apply is left in the folder.
+    /// </summary>
+    public static bool RollBackUnfinishedApply(string i_folder, ComponentLogger i_log)
+    {
+        var (journal, problem) = ApplyJournal.Read(i_folder);
+        if (problem is not null)
+        {
+            i_log.Warning($"The journal of an unfinished apply, \"{ApplyJournal.PathIn(i_folder)}\", cannot be read ({problem}): its files are left as they are");
+            return false;
+        }
+
+        if (journal is null)
+        {
+            return true;
+        }
+
+        var (putBack, failure) = journal.RollBack();
+        if (failure is not null)
+        {
+            i_log.Warning($"An unfinished apply in \"{i_folder}\" could not be rolled back whole ({failure.Message}): the rest is tried at the next start", failure);
+            return false;
+        }
+
+        i_log.Info($"An unfinished apply in \"{i_folder}\" was rolled back: {putBack.ToString(CultureInfo.InvariantCulture)} files put back as they were");
+        return true;
     }
 
     /// <summary>
@@ -130,7 +178,7 @@ public static class FileUtils
 
     private static void WriteReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes, bool i_bChecksummed, Action? i_beforeReplace)
     {
-        var temporaryPath = i_fileFullPath + TEMPORARY_SUFFIX;
+        var temporaryPath = TemporaryPathOf(i_fileFullPath);
         try
         {
             using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -154,25 +202,9 @@ public static class FileUtils
         }
     }
 
-    /// <summary>The destination as it was before the apply: its old file renamed back, or none when it had none.</summary>
-    private static void PutBack(string i_destination, string? i_asidePath)
-    {
-        try
-        {
-            if (i_asidePath is null)
-            {
-                File.Delete(i_destination);
-            }
-            else
-            {
-                File.Move(i_asidePath, i_destination, overwrite: true);
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The old file stays aside under its kept name rather than lost; the first failure is the one reported.
-        }
-    }
+    internal static string TemporaryPathOf(string i_destination) => i_destination + TEMPORARY_SUFFIX;
+
+    internal static string AsidePathOf(string i_destination) => i_destination + ASIDE_SUFFIX;
 
     private static void TryDelete(string i_path)
     {
