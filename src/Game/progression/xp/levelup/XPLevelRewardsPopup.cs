@@ -187,8 +187,55 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
         m_specForLevelBeingServiced = GetLevelToProcessInSequence();
     }
 
+    /// <summary>
+    /// The steps every level goes through, in the popup's own states: its rewards shown on entry, the
+    /// player's turn once the reveal wait ends, the next level on their tap, and after the last level the
+    /// end. The popup's other states are its own.
+    /// </summary>
+    protected void StepLevelLoop<TState>(StepMachine<TState> i_machine, bool i_bEntered, XPLevelLoopStates<TState> i_states)
+        where TState : struct, Enum
+    {
+        var state = i_machine.State;
+        if (Is(state, i_states.ShowRewards))
+        {
+            if (i_bEntered)
+            {
+                OnLevelRewardsShowing();
+                EnterShowXPLevelRewards();
+            }
+            else if (HasRevealEnded())
+            {
+                i_machine.GoToState(i_states.UserContinue);
+            }
+        }
+        else if (Is(state, i_states.UserContinue))
+        {
+            if (i_bEntered)
+            {
+                EnterUserContinueInputPhase();
+            }
+            else if (TakeContinueSignal())
+            {
+                i_machine.GoToState(i_states.MoveToNext);
+            }
+        }
+        else if (Is(state, i_states.MoveToNext))
+        {
+            i_machine.GoToState(ServiceNextLevel() ? i_states.ShowRewards : i_states.Final);
+        }
+        else if (Is(state, i_states.Final) && i_bEntered)
+        {
+            OnAllLevelsShown();
+            i_machine.GoToState(i_states.AllDone);
+        }
+        else if (Is(state, i_states.AllDone) && i_bEntered)
+        {
+            DismissPopup();
+        }
+    }
+
     /// <summary>The next level, with the rewards' reset played; false after the last.</summary>
-    protected bool ServiceNextLevel()
+    private bool ServiceNextLevel()
     {
         if (IsServicingLastLevelInSequence())
         {
@@ -202,7 +249,7 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     }
 
     /// <summary>The entry of a level's rewards: the level's permanent rewards claimed, its rewards revealed, and the reveal wait started.</summary>
-    protected void EnterShowXPLevelRewards()
+    private void EnterShowXPLevelRewards()
     {
         var level = m_specForLevelBeingServiced;
         XPLevelMarker?.SetMarkUsingThisXPLevel(level, true);
@@ -229,7 +276,7 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     }
 
     /// <summary>The entry of the player's turn: the end button on the last level, tap-to-continue before it.</summary>
-    protected void EnterUserContinueInputPhase()
+    private void EnterUserContinueInputPhase()
     {
         DisableTapToContinue();
         SetBtnEndSequenceVisibility(false);
@@ -246,7 +293,7 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     }
 
     /// <summary>Whether the player asked to go on, which is then forgotten.</summary>
-    protected bool TakeContinueSignal()
+    private bool TakeContinueSignal()
     {
         if (!m_bContinueSignalReceived)
         {
@@ -258,7 +305,7 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     }
 
     /// <summary>Whether the reveal wait ended this frame.</summary>
-    protected bool HasRevealEnded() => Ticked(m_timer);
+    private bool HasRevealEnded() => Ticked(m_timer);
 
     /// <summary>The popup's first state, entered as it opens.</summary>
     protected abstract void EnterStart();
@@ -267,6 +314,16 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     protected abstract IReadOnlyList<EXPTrackID>? TracksToShow(XPLevel i_level);
 
     protected abstract bool IsPastRewardsReveal();
+
+    /// <summary>What the popup does for a level as its rewards are about to show.</summary>
+    protected virtual void OnLevelRewardsShowing()
+    {
+    }
+
+    /// <summary>What the popup does once the last level has been shown, before it closes.</summary>
+    protected virtual void OnAllLevelsShown()
+    {
+    }
 
     /// <summary>The popup's state machine for this frame, after the timers have run.</summary>
     protected abstract void Step();
@@ -300,6 +357,9 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
         var group = tracks.Count == 1 ? XPRewardDisplayWidgetGroupOneReward : XPRewardDisplayWidgetGroupTwoRewards;
         group?.Init(level, tracks, true);
     }
+
+    private static bool Is<TState>(TState i_state, TState i_other)
+        where TState : struct, Enum => EqualityComparer<TState>.Default.Equals(i_state, i_other);
 
     private static void Wait(GenericTimer i_timer, float i_seconds)
     {

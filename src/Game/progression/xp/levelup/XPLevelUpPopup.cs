@@ -12,6 +12,9 @@ public sealed class XPLevelUpPopup : XPLevelRewardsPopup
 {
     public const string POPUP_ID = "XPLevelUpPopup";
 
+    private static readonly XPLevelLoopStates<EState> s_loop = new(
+        EState.ShowXPLevelRewards, EState.UserContinueInputPhase, EState.MoveToNextUnlockedXPLevel, EState.PerformFinalSequenceProcessing, EState.AllDone);
+
     private readonly StepMachine<EState> m_machine = new(EState.Invalid);
 
     public enum EState
@@ -74,30 +77,16 @@ public sealed class XPLevelUpPopup : XPLevelRewardsPopup
             case EState.AnimateXPLevelMarkerToNewUnlockedXPLevel when bEntered:
                 XPLevelMarker?.SetMarkUsingThisXPLevel(LevelBeingServiced, true);
                 break;
-            case EState.ShowXPLevelRewards when bEntered:
-                XP.Internal_UnlockLevelWithoutRewards(LevelBeingServiced);
-                SendLevelUpEvent(LevelBeingServiced);
-                EnterShowXPLevelRewards();
-                break;
-            case EState.ShowXPLevelRewards when HasRevealEnded():
-                m_machine.GoToState(EState.UserContinueInputPhase);
-                break;
-            case EState.UserContinueInputPhase when bEntered:
-                EnterUserContinueInputPhase();
-                break;
-            case EState.UserContinueInputPhase when TakeContinueSignal():
-                m_machine.GoToState(EState.MoveToNextUnlockedXPLevel);
-                break;
-            case EState.MoveToNextUnlockedXPLevel:
-                m_machine.GoToState(ServiceNextLevel() ? EState.ShowXPLevelRewards : EState.PerformFinalSequenceProcessing);
-                break;
-            case EState.PerformFinalSequenceProcessing:
-                m_machine.GoToState(EState.AllDone);
-                break;
-            case EState.AllDone when bEntered:
-                DismissPopup();
+            default:
+                StepLevelLoop(m_machine, bEntered, s_loop);
                 break;
         }
+    }
+
+    protected override void OnLevelRewardsShowing()
+    {
+        XP.Internal_UnlockLevelWithoutRewards(LevelBeingServiced);
+        SendLevelUpEvent(LevelBeingServiced);
     }
 
     private static void SendLevelUpEvent(XPLevel? i_level)

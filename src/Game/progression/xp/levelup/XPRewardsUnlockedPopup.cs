@@ -12,6 +12,9 @@ public sealed class XPRewardsUnlockedPopup : XPLevelRewardsPopup
 
     private static readonly EXPTrackID[] s_vipTrack = [EXPTrackID.VIP];
 
+    private static readonly XPLevelLoopStates<EState> s_loop = new(
+        EState.ShowXPLevelRewards, EState.UserContinueInputPhase, EState.MoveToNextXPLevelRewards, EState.PerformFinalSequenceProcessing, EState.AllDone);
+
     private readonly StepMachine<EState> m_machine = new(EState.Invalid);
 
     public enum EState
@@ -47,28 +50,11 @@ public sealed class XPRewardsUnlockedPopup : XPLevelRewardsPopup
                 ServiceFirstLevel();
                 m_machine.GoToState(EState.ShowXPLevelRewards);
                 break;
-            case EState.ShowXPLevelRewards when bEntered:
-                EnterShowXPLevelRewards();
-                break;
-            case EState.ShowXPLevelRewards when HasRevealEnded():
-                m_machine.GoToState(EState.UserContinueInputPhase);
-                break;
-            case EState.UserContinueInputPhase when bEntered:
-                EnterUserContinueInputPhase();
-                break;
-            case EState.UserContinueInputPhase when TakeContinueSignal():
-                m_machine.GoToState(EState.MoveToNextXPLevelRewards);
-                break;
-            case EState.MoveToNextXPLevelRewards:
-                m_machine.GoToState(ServiceNextLevel() ? EState.ShowXPLevelRewards : EState.PerformFinalSequenceProcessing);
-                break;
-            case EState.PerformFinalSequenceProcessing when bEntered:
-                XP.MoveVIPMarkerToCurrent();
-                m_machine.GoToState(EState.AllDone);
-                break;
-            case EState.AllDone when bEntered:
-                DismissPopup();
+            default:
+                StepLevelLoop(m_machine, bEntered, s_loop);
                 break;
         }
     }
+
+    protected override void OnAllLevelsShown() => XP.MoveVIPMarkerToCurrent();
 }

@@ -69,6 +69,16 @@ public sealed class PiggyBankArt
         return image;
     }
 
+    /// <summary>A hidden object over the whole of its parent, carrying the sequence that shows on it.</summary>
+    public static TSequence HiddenScreen<TSequence>(Transform i_parent, string i_name)
+        where TSequence : Component, new()
+    {
+        var root = new GameObject(i_parent.Runtime, i_name, i_parent);
+        root.SetActive(false);
+        UiTheme.Stretch(root.AddComponent<RectTransform>());
+        return root.AddComponent<TSequence>();
+    }
+
     /// <summary>An icon and a counted number beside it.</summary>
     public static NumericCounter CountedRow(Transform i_parent, string i_name, Sprite i_icon)
     {

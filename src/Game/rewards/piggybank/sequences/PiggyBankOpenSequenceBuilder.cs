@@ -28,14 +28,11 @@ public static class PiggyBankOpenSequenceBuilder
     {
         var runtime = i_parent.Runtime;
         var art = PiggyBankArt.Of(runtime);
-        var root = new GameObject(runtime, NAME, i_parent);
-        root.SetActive(false);
-        UiTheme.Stretch(root.AddComponent<RectTransform>());
-        var sequence = root.AddComponent<PiggyBankOpenSequence>();
+        var sequence = PiggyBankArt.HiddenScreen<PiggyBankOpenSequence>(i_parent, NAME);
         sequence.m_frontEndTopBar = i_topBar;
 
         // The dim catches every tap, so nothing under it is pressed while the gold is shown.
-        var reward = new GameObject(runtime, REWARD_NAME, root.Transform).AddComponent<Image>();
+        var reward = new GameObject(runtime, REWARD_NAME, sequence.GameObject.Transform).AddComponent<Image>();
         reward.Sprite = UiTheme.Get(runtime).Tile;
         reward.Type = ImageType.Sliced;
         reward.Color = UiTheme.m_backdrop;

@@ -28,13 +28,10 @@ public static class PiggyBankWorldCompletionSequenceBuilder
     {
         var runtime = i_parent.Runtime;
         var icons = RewardIcons.Of(runtime);
-        var root = new GameObject(runtime, NAME, i_parent);
-        root.SetActive(false);
-        UiTheme.Stretch(root.AddComponent<RectTransform>());
-        var sequence = root.AddComponent<PiggyBankWorldCompletionSequence>();
+        var sequence = PiggyBankArt.HiddenScreen<PiggyBankWorldCompletionSequence>(i_parent, NAME);
         sequence.m_frontEndTopBar = i_topBar;
 
-        var frame = PopupFrame.Build(root, false, i_window =>
+        var frame = PopupFrame.Build(sequence.GameObject, false, i_window =>
         {
             var line = UiTheme.Label(i_window.Transform, "Line", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
             line.GameObject.AddComponent<LocaliseText>().Term = LINE_ID;

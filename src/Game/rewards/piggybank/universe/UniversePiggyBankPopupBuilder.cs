@@ -162,7 +162,7 @@ public static class UniversePiggyBankPopupBuilder
 
         var paid = State(holder, "OpenByPaymentState");
         i_popup.PaidOpenButton = OpenButton(paid, "BtnOpenPaid", i_popup, i_popup.OnOpenPiggyBankButtonPressed);
-        i_popup.PriceLabels.Add(PriceLabel(i_popup.PaidOpenButton));
+        i_popup.PriceLabels.Add(ButtonPriceLabel.Add(i_popup.PaidOpenButton, i_headerBottom: 60f, i_priceBottom: 16f, i_priceTop: 66f));
         i_popup.ProcessingSpinner = Spinner(paid);
         i_popup.OpenByPaymentState = paid.GameObject;
 
@@ -199,19 +199,6 @@ public static class UniversePiggyBankPopupBuilder
         var button = MessageBoxBuilder.AddButton(i_state, i_name, UniversePiggyBankPopup.OPEN_AND_LEVEL_UP_ID, true, i_onClick);
         i_popup.OpenButtonHeaderLabels.Add(button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<LocaliseText>()!);
         return button;
-    }
-
-    /// <summary>The store's price under the button's header.</summary>
-    private static Text PriceLabel(Button i_button)
-    {
-        var header = i_button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        header.RectTransform.OffsetMin = new Vector2(12f, 60f);
-        var price = UiTheme.Label(i_button.GameObject.Transform, "LblPrice", UiTheme.SMALL_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
-        price.RaycastTarget = false;
-        UiTheme.Stretch(price.RectTransform);
-        price.RectTransform.OffsetMin = new Vector2(12f, 16f);
-        price.RectTransform.OffsetMax = new Vector2(-12f, -66f);
-        return price;
     }
 
     /// <summary>A turning ring over the paid button, whose texts hide while the store sells.</summary>

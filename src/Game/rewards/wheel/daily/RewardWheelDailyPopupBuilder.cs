@@ -54,7 +54,7 @@ public static class RewardWheelDailyPopupBuilder
             var spinRow = ButtonRowBuilder.Row(i_window.Transform, "SpinRow");
             popup.m_btnSpin = MessageBoxBuilder.AddButton(spinRow, "BtnSpin", SPIN_ID, true, popup.OnSpinButtonPressed);
             popup.m_btnBuySuperSpin = MessageBoxBuilder.AddButton(spinRow, "BtnBuySuperSpin", BUY_MEGA_SPIN_ID, true, popup.OnBuySuperSpinButtonPressed);
-            popup.m_lblBuySuperSpinText = PriceLabel(popup.m_btnBuySuperSpin);
+            popup.m_lblBuySuperSpinText = ButtonPriceLabel.Add(popup.m_btnBuySuperSpin, i_headerBottom: 56f, i_priceBottom: 12f, i_priceTop: 70f);
             popup.m_purchaseInProgressSpinner = Spinner(spinRow);
 
             var freeSpin = ButtonRowBuilder.Row(i_window.Transform, "FreeSpinButtonGroup");
@@ -111,19 +111,6 @@ public static class RewardWheelDailyPopupBuilder
         disc.RectTransform.AnchoredPosition = RewardWheelInWindow.Centre;
         disc.GameObject.SetActive(false);
         return disc.GameObject;
-    }
-
-    /// <summary>The store's price under the offer's own label.</summary>
-    private static Text PriceLabel(Button i_button)
-    {
-        var label = i_button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        label.RectTransform.OffsetMin = new Vector2(12f, 56f);
-        var price = UiTheme.Label(i_button.GameObject.Transform, "LblPrice", UiTheme.SMALL_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
-        price.RaycastTarget = false;
-        UiTheme.Stretch(price.RectTransform);
-        price.RectTransform.OffsetMin = new Vector2(12f, 12f);
-        price.RectTransform.OffsetMax = new Vector2(-12f, -70f);
-        return price;
     }
 
     private static GameObject Spinner(HorizontalLayoutGroup i_row)

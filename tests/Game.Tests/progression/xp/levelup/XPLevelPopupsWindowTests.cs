@@ -28,10 +28,8 @@ public sealed class XPLevelPopupsWindowTests : IDisposable
     [WindowFact]
     public void Earned_XP_opens_the_level_up_popup_on_the_first_new_level_with_its_rewards()
     {
-        var shot = ShippedUniverseWindow.Run<PopupShot>(m_folder.FullName, CHEATS, i_configure: i_shot => i_shot.Kind = EShot.LevelUp);
+        var shot = Shoot(EShot.LevelUp, "xp-level-up-popup", "the level-up popup never gave the player the turn");
 
-        Assert.True(shot.Picture is not null, "the level-up popup never gave the player the turn");
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture, ScreenArtifacts.PathFor("xp-level-up-popup"));
         Assert.Equal("1", shot.LevelShown);
         Assert.True(PixelCount.Near(shot.Picture, XPScreenLooks.m_vipTile, 20) > 3000, "the level's VIP reward was not drawn");
     }
@@ -39,10 +37,8 @@ public sealed class XPLevelPopupsWindowTests : IDisposable
     [WindowFact]
     public void VIP_rewards_left_behind_open_the_rewards_unlocked_popup()
     {
-        var shot = ShippedUniverseWindow.Run<PopupShot>(m_folder.FullName, CHEATS, i_configure: i_shot => i_shot.Kind = EShot.RewardsUnlocked);
+        var shot = Shoot(EShot.RewardsUnlocked, "xp-rewards-unlocked-popup", "the rewards-unlocked popup never gave the player the turn");
 
-        Assert.True(shot.Picture is not null, "the rewards-unlocked popup never gave the player the turn");
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture, ScreenArtifacts.PathFor("xp-rewards-unlocked-popup"));
         Assert.Equal("5", shot.LevelShown);
         Assert.True(PixelCount.Near(shot.Picture, XPScreenLooks.m_vipTile, 20) > 3000, "the VIP reward was not drawn");
     }
@@ -50,10 +46,17 @@ public sealed class XPLevelPopupsWindowTests : IDisposable
     [WindowFact]
     public void The_XP_screens_help_button_opens_the_help_page()
     {
-        var shot = ShippedUniverseWindow.Run<PopupShot>(m_folder.FullName, CHEATS, i_configure: i_shot => i_shot.Kind = EShot.Help);
+        Shoot(EShot.Help, "xp-help-popup", "the help page never opened");
+    }
 
-        Assert.True(shot.Picture is not null, "the help page never opened");
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture, ScreenArtifacts.PathFor("xp-help-popup"));
+    /// <summary>Brings the popup up in the shipped universe, checks it came and keeps its picture under the screen's name.</summary>
+    private (Texture Picture, string LevelShown) Shoot(EShot i_kind, string i_screenName, string i_neverShownMessage)
+    {
+        var shot = ShippedUniverseWindow.Run<PopupShot>(m_folder.FullName, CHEATS, i_configure: i_shot => i_shot.Kind = i_kind);
+
+        Assert.True(shot.Picture is not null, i_neverShownMessage);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture, ScreenArtifacts.PathFor(i_screenName));
+        return (shot.Picture, shot.LevelShown);
     }
 
     public enum EShot
