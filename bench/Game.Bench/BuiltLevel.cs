@@ -13,12 +13,9 @@ public static class BuiltLevel
         universe.SetPlanetTaskCosts(0);
         universe.SetPlanetLevelSets(0);
         universe.SetPlanetTypes(2);
-        _ = new GameObject(i_runtime, "BlockManager").AddComponent<BlockManager>();
-        var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
-        instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
+        var stage = LevelTileStage.Build(i_runtime);
         var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
-        level.Configure(instantiator, holder.Transform);
+        level.Configure(stage.Instantiator, stage.Holder);
         level.SeedLevel(i_seed);
         level.CreateLevel(false);
         return level;

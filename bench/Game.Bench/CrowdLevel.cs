@@ -45,19 +45,12 @@ internal sealed class CrowdLevel : IDisposable
         // The shipped currency table, which the creatures' rewards read, as in the game.
         new GameObject(runtime, "Currency").AddComponent<CurrencyData>()
             .Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", Kestrune.Game.GAME_DATA_BUNDLE_NAME)), false);
-        Blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
-        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
-        m_instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
+        var stage = LevelTileStage.Build(runtime);
+        Blocks = stage.Blocks;
+        m_instantiator = stage.Instantiator;
         m_stepper = new GameObject(runtime, "Stepper").AddComponent<Stepper>();
 
-        runtime.Random.Seed(SEED);
-        var builder = new LevelBuilder();
-        builder.BeginBuild(new LevelsDifficultyData { m_id = 30, m_numExits = 1 }, new LevelsAdjustmentData());
-        builder.CreateEmpty();
-        builder.GenerateCave();
-        builder.AccomodatePortalsCollisions();
-        Layout = builder.m_gridPositions.Entries();
+        Layout = SeededCave.Of(runtime, SEED).Entries();
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var entry in Layout)

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Game.Bench;
 
@@ -10,9 +9,7 @@ namespace Game.Bench;
 /// 200 checks of a step; the aim is no allocation in either.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(StepTimesConfig))]
-[Outliers(OutlierMode.DontRemove)]
-[GcForce(false)]
+[Config(typeof(SteadyStepTimesConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1000, iterationCount: 1000)]
 public class CrowdingCheckBenchmark
 {

@@ -6,7 +6,6 @@ using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using BenchmarkDotNet.Engines;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Game.Bench;
 
@@ -18,9 +17,7 @@ namespace Game.Bench;
 /// one cave (density), the level with the crowd (constant density) and the level alone.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(StepTimesConfig))]
-[Outliers(OutlierMode.DontRemove)]
-[GcForce(false)]
+[Config(typeof(SteadyStepTimesConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1000, iterationCount: 1000)]
 public class GimbolStepBenchmark
 {

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Kestrune.Controls;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Game.Bench;
 
@@ -12,9 +11,7 @@ namespace Game.Bench;
 /// casts, reads its hits and runs the checks of each kind, step after step; the aim is no allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(StepTimesConfig))]
-[Outliers(OutlierMode.DontRemove)]
-[GcForce(false)]
+[Config(typeof(SteadyStepTimesConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1000, iterationCount: 1000)]
 public class InstructionCheckBenchmark
 {

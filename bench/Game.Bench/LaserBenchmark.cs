@@ -7,7 +7,6 @@ using Engine.Physics;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Game.Bench;
 
@@ -18,9 +17,7 @@ namespace Game.Bench;
 /// four once the beams exist, traced anew through the level; the aim is no allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(StepTimesConfig))]
-[Outliers(OutlierMode.DontRemove)]
-[GcForce(false)]
+[Config(typeof(SteadyStepTimesConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 600)]
 public class LaserBenchmark
 {

@@ -32,12 +32,10 @@ public class LevelBuildBenchmark
         var universe = new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>();
         universe.SetPlanetTaskCosts(0);
         universe.SetPlanetLevelSets(0);
-        _ = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
-        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
-        m_instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
+        var stage = LevelTileStage.Build(runtime);
+        m_instantiator = stage.Instantiator;
         m_level = new GameObject(runtime, "Level").AddComponent<Level>();
-        m_level.Configure(m_instantiator, holder.Transform);
+        m_level.Configure(m_instantiator, stage.Holder);
         m_builder = new LevelBuilder();
     }
 
@@ -59,16 +57,12 @@ public class LevelBuildBenchmark
     public int Build_layouts_of_10000_seeds()
     {
         var tiles = 0;
-        var difficulty = new LevelsDifficultyData { m_id = 30, m_numExits = 1 };
+        var difficulty = SeededCave.Difficulty();
         var adjustment = new LevelsAdjustmentData();
         for (var seed = 0; seed < SEEDS; seed++)
         {
             m_builder.m_gridPositions.Clear();
-            m_host!.Runtime.Random.Seed(seed);
-            m_builder.BeginBuild(difficulty, adjustment);
-            m_builder.CreateEmpty();
-            m_builder.GenerateCave();
-            m_builder.AccomodatePortalsCollisions();
+            SeededCave.LayOut(m_builder, m_host!.Runtime, seed, difficulty, adjustment);
             tiles += m_builder.m_gridPositions.Count;
         }
 

@@ -70,13 +70,7 @@ public class MetagameSaveBenchmark
 
         public SingleCallConfig()
         {
-            AddJob(Job.Default
-                .WithInvocationCount(1)
-                .WithUnrollFactor(1)
-                .WithWarmupCount(WARMUP_CALLS)
-                .WithIterationCount(CALLS)
-                .WithLaunchCount(1)
-                .WithGcForce(false));
+            AddJob(SingleCallJob.Of(WARMUP_CALLS, CALLS).WithGcForce(false));
             // The best call beside the median: on a shared machine it shows what the work itself costs.
             AddColumn(StatisticColumn.Min, StatisticColumn.P50, StatisticColumn.P95, new PercentileColumn(99));
         }

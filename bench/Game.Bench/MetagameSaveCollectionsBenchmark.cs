@@ -43,13 +43,7 @@ public class MetagameSaveCollectionsBenchmark
     {
         public OneRunConfig()
         {
-            AddJob(Job.Default
-                .WithInvocationCount(1)
-                .WithUnrollFactor(1)
-                .WithWarmupCount(1)
-                .WithIterationCount(3)
-                .WithLaunchCount(1)
-                .WithGcForce(false));
+            AddJob(SingleCallJob.Of(1, 3).WithGcForce(false));
             AddColumn(new CollectionsColumn(2));
         }
     }

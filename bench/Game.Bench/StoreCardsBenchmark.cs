@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Hosting;
@@ -16,7 +14,7 @@ namespace Game.Bench;
 /// host's frames cost by themselves.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(CycleConfig))]
+[Config(typeof(FrameCycleConfig))]
 public class StoreCardsBenchmark
 {
     private const int CYCLE_FRAMES = 3;
@@ -69,10 +67,5 @@ public class StoreCardsBenchmark
                 }),
             ],
         });
-    }
-
-    private sealed class CycleConfig : ManualConfig
-    {
-        public CycleConfig() => AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithIterationCount(40).WithWarmupCount(10).WithLaunchCount(1));
     }
 }

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
 using Game.Tests.Universe;
-using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Universe;
 
@@ -38,18 +37,11 @@ public class TileDecorationBenchmark
         m_host = new HeadlessHost(1.0 / 30.0, i_o => i_o with { LogToConsole = false });
         var runtime = m_host.Runtime;
         new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBiomes(Biome);
-        m_blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
-        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
-        m_instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
-        runtime.Random.Seed(SEED);
-        var builder = new LevelBuilder();
-        builder.BeginBuild(new LevelsDifficultyData { m_id = 30, m_numExits = 1 }, new LevelsAdjustmentData());
-        builder.CreateEmpty();
-        builder.GenerateCave();
-        builder.AccomodatePortalsCollisions();
-        m_layout = builder.m_gridPositions;
-        m_holder = holder.Transform;
+        var stage = LevelTileStage.Build(runtime);
+        m_blocks = stage.Blocks;
+        m_instantiator = stage.Instantiator;
+        m_layout = SeededCave.Of(runtime, SEED);
+        m_holder = stage.Holder;
         DecorationTemplates.BuildFrame(runtime);
         Instantiate_one_level();
 

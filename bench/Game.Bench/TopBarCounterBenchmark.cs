@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using CorvaneShared;
 using CorvaneShared.UI;
 using Engine;
@@ -18,7 +16,7 @@ namespace Game.Bench;
 /// frames without a bar show what the host's frames cost by themselves.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(CycleConfig))]
+[Config(typeof(FrameCycleConfig))]
 public class TopBarCounterBenchmark
 {
     private const int CYCLE_FRAMES = 3;
@@ -86,10 +84,5 @@ public class TopBarCounterBenchmark
     private sealed class BusPump : Behaviour
     {
         protected override void Update() => Messaging.For(Runtime).ProcessQueue();
-    }
-
-    private sealed class CycleConfig : ManualConfig
-    {
-        public CycleConfig() => AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithIterationCount(40).WithWarmupCount(10).WithLaunchCount(1));
     }
 }
