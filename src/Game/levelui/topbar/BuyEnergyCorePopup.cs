@@ -160,14 +160,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
         Gold?.Hide();
         m_machine.Reset(EStep.INVALID);
         ReleaseManager?.UnpauseGame();
-        if (Transition is not null)
-        {
-            Transition.Hide();
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
+        LevelPopupHiding.Hide(Transition, GameObject);
 
         ControlsManager.Get?.ClearStoredInstruction();
     }
