@@ -1,8 +1,6 @@
-using System.Numerics;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.Controls;
@@ -46,8 +44,6 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
     private sealed class PurchaseDriver : PicturingDriver
     {
         public const int GOLD = 1000;
-
-        private static readonly Control[] s_controls = [Control.Block, Control.Dig, Control.StepsLeft, Control.StepsRight, Control.Parachute, Control.Bridge, Control.Climb];
 
         private int m_stage;
         private int m_wait;
@@ -151,25 +147,9 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
             var panel = RuntimeSlot<ControlsPanel>.Get(Runtime)!;
             var controls = ControlsManager.Get!;
             m_wait = 2;
-            for (var y = 1; y <= 14; y++)
+            if (FirstFreeTileFinger.Place(panel, controls))
             {
-                for (var x = 1; x <= 8; x++)
-                {
-                    var tile = new Vector2(x, y);
-                    if (controls.CheckIcon(tile) || s_controls.FirstOrDefault(i_c => controls.IsControlAvailableAtPosition(i_c, tile)) is not (var control and not Control.None))
-                    {
-                        continue;
-                    }
-
-                    panel.HandlePress(tile);
-                    panel.HandleMove(tile);
-                    panel.HandleRelease(tile);
-                    if (panel.IsPanelVisible)
-                    {
-                        panel.Buttons[(int)control].OnButtonPressed();
-                        return;
-                    }
-                }
+                return;
             }
 
             throw new InvalidOperationException($"no free tile left with {Bar?.GetCurrentValue()} energy");

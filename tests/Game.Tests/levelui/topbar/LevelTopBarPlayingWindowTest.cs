@@ -1,8 +1,5 @@
-using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune.Controls;
 using Kestrune.EnergySystem;
@@ -43,8 +40,6 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
     /// <summary>Taps tiles and panel buttons as a finger does until the bar runs short, then takes the refill.</summary>
     private sealed class PlayingDriver : PicturingDriver
     {
-        private static readonly Control[] s_controls = [Control.Block, Control.Dig, Control.StepsLeft, Control.StepsRight, Control.Parachute, Control.Bridge, Control.Climb];
-
         private int m_stage;
         private int m_wait;
 
@@ -108,26 +103,10 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
         /// <summary>The first free tile that takes one of the controls, tapped open and its button pressed.</summary>
         private void PlaceOne(ControlsPanel i_panel, ControlsManager i_controls)
         {
-            for (var y = 1; y <= 14; y++)
+            if (FirstFreeTileFinger.Place(i_panel, i_controls))
             {
-                for (var x = 1; x <= 8; x++)
-                {
-                    var tile = new Vector2(x, y);
-                    if (i_controls.CheckIcon(tile) || s_controls.FirstOrDefault(i_c => i_controls.IsControlAvailableAtPosition(i_c, tile)) is not (var control and not Control.None))
-                    {
-                        continue;
-                    }
-
-                    i_panel.HandlePress(tile);
-                    i_panel.HandleMove(tile);
-                    i_panel.HandleRelease(tile);
-                    if (i_panel.IsPanelVisible)
-                    {
-                        i_panel.Buttons[(int)control].OnButtonPressed();
-                        Placements++;
-                        return;
-                    }
-                }
+                Placements++;
+                return;
             }
 
             throw new InvalidOperationException($"no free tile left after {Placements} placements, with {Bar?.GetCurrentValue()} energy");
