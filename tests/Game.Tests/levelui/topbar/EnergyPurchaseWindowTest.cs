@@ -1,10 +1,8 @@
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
-using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.Controls;
-using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.Simulation;
 using TestSupport;
@@ -41,13 +39,11 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Taps tiles and panel buttons until the bar runs short, buys energy for gold, then runs short without gold and closes the bundle.</summary>
-    private sealed class PurchaseDriver : PicturingDriver
+    private sealed class PurchaseDriver : LevelTopBarDriver
     {
         public const int GOLD = 1000;
 
         private int m_stage;
-        private int m_wait;
-
 
         public bool WasPausedUnderPopups { get; private set; } = true;
 
@@ -65,19 +61,11 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
 
         public bool FreeRefillOpened { get; private set; }
 
-        private static EnergyBarData? Bar => (IEnergySystemManager.Get.EnergyBar as EnergyBar)?.GetData();
-
-        protected override void Update()
+        protected override void Step(ReleaseManager i_director, CoreTopBar i_bar)
         {
-            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar
-                || !director.IsPastCountdown() || --m_wait > 0)
-            {
-                return;
-            }
-
-            var gold = bar.m_buyEnergyCorePopup!;
-            var bundle = bar.m_buyEnergyBundleCorePopup!;
-            FreeRefillOpened |= bar.m_freeCoreEnergyPopup!.IsShowing;
+            var gold = i_bar.m_buyEnergyCorePopup!;
+            var bundle = i_bar.m_buyEnergyBundleCorePopup!;
+            FreeRefillOpened |= i_bar.m_freeCoreEnergyPopup!.IsShowing;
             switch (m_stage)
             {
                 case 0:
@@ -89,12 +77,12 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
                 case 1:
                     EnergyWhenShort = Bar!.GetCurrentValue();
                     GoldPrice = gold.GoldPrice;
-                    WasPausedUnderPopups &= director.IsGamePaused();
-                    m_wait = 30;
+                    WasPausedUnderPopups &= i_director.IsGamePaused();
+                    WaitFrames(30);
                     break;
                 case 2:
                     Take("energy-gold-popup");
-                    m_wait = 3;
+                    WaitFrames(3);
                     break;
                 case 3:
                     gold.OnBuyEnergyWithGoldPressed();
@@ -110,20 +98,20 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
                     PlaceUntilShort();
                     return;
                 case 5:
-                    WasPausedUnderPopups &= director.IsGamePaused();
-                    m_wait = 30;
+                    WasPausedUnderPopups &= i_director.IsGamePaused();
+                    WaitFrames(30);
                     break;
                 case 6:
                     BundleOnSale = bundle.IsProductAvailable && bundle.IsOnline;
                     Take("energy-bundle-popup");
-                    m_wait = 3;
+                    WaitFrames(3);
                     break;
                 case 7:
                     bundle.OnCloseButtonPressed();
-                    m_wait = 20;
+                    WaitFrames(20);
                     break;
                 case 8:
-                    PausedAtEnd = director.IsGamePaused() || bundle.IsShowing;
+                    PausedAtEnd = i_director.IsGamePaused() || bundle.IsShowing;
                     Runtime.Quit();
                     break;
                 default:
@@ -146,7 +134,7 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
         {
             var panel = RuntimeSlot<ControlsPanel>.Get(Runtime)!;
             var controls = ControlsManager.Get!;
-            m_wait = 2;
+            WaitFrames(2);
             if (FirstFreeTileFinger.Place(panel, controls))
             {
                 return;

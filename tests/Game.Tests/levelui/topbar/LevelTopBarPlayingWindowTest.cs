@@ -1,8 +1,5 @@
 using CorvaneShared.Utils;
-using Engine;
-using Game.Tests.Core.Capture;
 using Kestrune.Controls;
-using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.Simulation;
 using TestSupport;
@@ -38,11 +35,9 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Taps tiles and panel buttons as a finger does until the bar runs short, then takes the refill.</summary>
-    private sealed class PlayingDriver : PicturingDriver
+    private sealed class PlayingDriver : LevelTopBarDriver
     {
         private int m_stage;
-        private int m_wait;
-
 
         public int Placements { get; private set; }
 
@@ -56,41 +51,33 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
 
         public bool PausedAfterRefill { get; private set; }
 
-        private static EnergyBarData? Bar => (IEnergySystemManager.Get.EnergyBar as EnergyBar)?.GetData();
-
-        protected override void Update()
+        protected override void Step(ReleaseManager i_director, CoreTopBar i_bar)
         {
-            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar
-                || !director.IsPastCountdown() || --m_wait > 0)
-            {
-                return;
-            }
-
-            var refill = bar.m_freeCoreEnergyPopup!;
-            bar.Rules ??= new FreeRefillRules();
+            var refill = i_bar.m_freeCoreEnergyPopup!;
+            i_bar.Rules ??= new FreeRefillRules();
             switch (m_stage)
             {
                 case 0 when !refill.IsShowing:
                     PlaceOne(RuntimeSlot<ControlsPanel>.Get(Runtime)!, ControlsManager.Get!);
-                    m_wait = 2;
+                    WaitFrames(2);
                     return;
                 case 0:
                     EnergyWhenShort = Bar!.GetCurrentValue();
                     EnergyMax = Bar.GetMaxValue();
-                    WasPausedUnderRefill = director.IsGamePaused();
-                    m_wait = 20;
+                    WasPausedUnderRefill = i_director.IsGamePaused();
+                    WaitFrames(20);
                     break;
                 case 1:
                     Take("free-refill");
-                    m_wait = 3;
+                    WaitFrames(3);
                     break;
                 case 2:
                     refill.OnFreeRefillPressed();
-                    m_wait = 20;
+                    WaitFrames(20);
                     break;
                 case 3:
                     EnergyAfterRefill = Bar!.GetCurrentValue();
-                    PausedAfterRefill = director.IsGamePaused() || refill.IsShowing;
+                    PausedAfterRefill = i_director.IsGamePaused() || refill.IsShowing;
                     Runtime.Quit();
                     break;
                 default:
