@@ -12,28 +12,16 @@ public sealed class AdRewardCollectedPopup : TavrineBehaviour
     public void OnVideoRewardPopupClose()
     {
         m_releaseManager?.UnpauseGame();
-        Hide();
+        LevelPopupHiding.Hide(Transition, GameObject);
     }
 
     /// <summary>The in-level top bar hears this and opens its gold store.</summary>
     public void OnBuyMoreGold()
     {
         SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.ShopOpen);
-        Hide();
+        LevelPopupHiding.Hide(Transition, GameObject);
     }
 
     /// <summary>The popup's opening and closing; without one it simply switches off.</summary>
     public PopupTransition? Transition { get; set; }
-
-    private void Hide()
-    {
-        if (Transition is not null)
-        {
-            Transition.Hide();
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
-    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.UI;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Levels;
 using Kestrune.RewardSystem;
@@ -22,9 +21,7 @@ public static class GoldWidgetBuilder
 
     private const float WIDTH = 230f;
     private const float HEIGHT = 76f;
-    private const float ICON_SIZE = 84f;
     private const float MARGIN = 16f;
-    private const int COUNT_FONT_SIZE = 40;
 
     public const int POPUPS_SORT_ORDER = LevelPopups.SORT_ORDER + 1;
 
@@ -47,27 +44,10 @@ public static class GoldWidgetBuilder
         anchor.SizeDelta = Vector2.Zero;
         anchor.GameObject.AddComponent<WorldAnchor>().Target = corner.Transform;
 
-        var pill = new GameObject(i_runtime, NAME, anchor.Transform).AddComponent<Image>();
-        pill.Sprite = TopBarLooks.Get(i_runtime)[TopBarLooks.PILL];
-        pill.Color = UiTheme.m_listBackground.WithAlpha(0.88f);
-        pill.RaycastTarget = false;
+        var (pill, icon, count) = CoreTopBarBuilder.CounterPill(anchor.Transform, NAME, RewardIcons.Of(i_runtime).Get(RewardIconNames.COINS_ICON), 12f, 0f);
         var rect = pill.RectTransform;
         rect.Pivot = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(WIDTH, HEIGHT);
-
-        var icon = new GameObject(i_runtime, "Icon", pill.Transform).AddComponent<Image>();
-        icon.Sprite = RewardIcons.Of(i_runtime).Get(RewardIconNames.COINS_ICON);
-        icon.RaycastTarget = false;
-        var iconRect = icon.RectTransform;
-        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
-        iconRect.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
-        iconRect.AnchoredPosition = new Vector2(ICON_SIZE * 0.45f, 0f);
-
-        var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
-        count.RaycastTarget = false;
-        var countRect = UiTheme.Stretch(count.RectTransform);
-        countRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, 0f);
-        countRect.OffsetMax = new Vector2(-12f, 0f);
 
         var slide = pill.GameObject.AddComponent<GoldWidgetSlide>();
         slide.Target = rect;

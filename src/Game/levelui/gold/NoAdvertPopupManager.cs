@@ -19,21 +19,9 @@ public sealed class NoAdvertPopupManager : Behaviour
         analytics?.SetBooleanParameter(MEASURE_ADS_NOT_AVAILABLE, true);
         analytics?.SendEvent(EVENT_ADS_NOT_AVAILABLE);
         ReleaseManager?.UnpauseGame();
-        Hide();
+        LevelPopupHiding.Hide(Transition, GameObject);
     }
 
     /// <summary>The popup's opening and closing; without one it simply switches off.</summary>
     public PopupTransition? Transition { get; set; }
-
-    private void Hide()
-    {
-        if (Transition is not null)
-        {
-            Transition.Hide();
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
-    }
 }

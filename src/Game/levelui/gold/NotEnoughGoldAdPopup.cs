@@ -64,7 +64,7 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
     public void OnPlayAdPressed()
     {
         IAdManager.Instance?.ShowRewardedAd(AD_ID, RewardVideoCallback);
-        Hide();
+        LevelPopupHiding.Hide(Transition, GameObject);
     }
 
     /// <summary>Only an advert watched to the end pays; either way the level goes on.</summary>
@@ -91,7 +91,7 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
 
     public void OnQuitLevelPressed()
     {
-        Hide();
+        LevelPopupHiding.Hide(Transition, GameObject);
         SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.PressQuitLevel, QUIT_REASON);
     }
 
@@ -164,16 +164,4 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
 
     /// <summary>The popup's opening and closing; without one it simply switches off.</summary>
     public PopupTransition? Transition { get; set; }
-
-    private void Hide()
-    {
-        if (Transition is not null)
-        {
-            Transition.Hide();
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
-    }
 }

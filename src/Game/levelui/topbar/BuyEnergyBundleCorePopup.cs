@@ -207,14 +207,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
         m_machine.Reset(EStep.INVALID);
         m_requestedProductID = null;
         ReleaseManager?.UnpauseGame();
-        if (Transition is not null)
-        {
-            Transition.Hide();
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
+        LevelPopupHiding.Hide(Transition, GameObject);
 
         ControlsManager.Get?.ClearStoredInstruction();
     }

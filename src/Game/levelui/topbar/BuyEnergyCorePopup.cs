@@ -2,7 +2,6 @@ using CorvaneShared;
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using CorvaneShared.Analytics;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
@@ -27,7 +26,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 {
     public const string m_kSrcID = "BuyEnergyCorePopup";
     public const string GOLD_CURRENCY = "Coins";
-    public const string PRODUCT_ID = "ENERGY_REFILL";
+    public const string PRODUCT_ID = EnergyGoldPurchaseRecord.PRODUCT_ID;
     public const float POST_DELAY_SECONDS = 0.8f;
     public const float ADD_ENERGY_SECONDS = 0.1f;
     public const float HIDE_GOLD_WIDGET_SECONDS = 0.7f;
@@ -160,14 +159,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
         Gold?.Hide();
         m_machine.Reset(EStep.INVALID);
         ReleaseManager?.UnpauseGame();
-        if (Transition is not null)
-        {
-            Transition.Hide();
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
+        LevelPopupHiding.Hide(Transition, GameObject);
 
         ControlsManager.Get?.ClearStoredInstruction();
     }
@@ -283,19 +275,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 
         var previous = data.GetCurrentValue();
         bar.AddEnergy((uint)m_energyAmount, m_kSrcID);
-        SendPurchaseRecord(previous, data.GetCurrentValue(), data.GetMaxValue());
-    }
-
-    private void SendPurchaseRecord(int i_previous, int i_current, int i_max)
-    {
-        var transaction = new TransactionEvent(PRODUCT_ID, PRODUCT_ID, m_kSrcID, PRODUCT_ID, TransactionServerType.APP, string.Empty, "CREDIT", string.Empty);
-        var gain = i_current - i_previous;
-        var item = i_current >= i_max && i_previous < i_max ? new Product_GameItem("FULL_REFILL", "ENERGY", 1)
-            : gain == i_max / 2 ? new Product_GameItem("HALF_REFILL", "ENERGY", 1)
-            : new Product_GameItem("ENERGY_" + m_energyAmount.ToString(CultureInfo.InvariantCulture), "ENERGY", gain);
-        transaction.AddProductReceived(item);
-        transaction.AddProductSpent(new Product_VirtualCurrency("GOLD", VirtualCurrencyType.HARD, m_goldPrice));
-        AnalyticsManager.Get()?.SendTransactionInfo(transaction);
+        EnergyGoldPurchaseRecord.Send(m_kSrcID, m_energyAmount, m_goldPrice, previous, data.GetCurrentValue(), data.GetMaxValue());
     }
 
     private void AfterTick(float i_unscaled, EStep i_next)

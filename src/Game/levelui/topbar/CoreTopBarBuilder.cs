@@ -84,34 +84,16 @@ public static class CoreTopBarBuilder
     /// <summary>A dark pill with the icon overlapping its left end and the number beside it; the energy pill also shows its step timer.</summary>
     private static (GameObject Widget, GameObject Icon, Text Count, Text? Timer) Pill(HorizontalLayoutGroup i_row, string i_name, Sprite i_icon, float i_width, bool i_bTimer)
     {
-        var runtime = i_row.Runtime;
-        var pill = new GameObject(runtime, i_name, i_row.Transform).AddComponent<Image>();
-        pill.Sprite = TopBarLooks.Get(runtime)[TopBarLooks.PILL];
-        pill.Color = UiTheme.m_listBackground.WithAlpha(0.88f);
-        pill.RaycastTarget = false;
+        var (pill, icon, count) = CounterPill(i_row.Transform, i_name, i_icon, 10f, i_bTimer ? 18f : 0f);
         var element = pill.GameObject.AddComponent<LayoutElement>();
         element.PreferredWidth = i_width;
         element.PreferredHeight = PILL_HEIGHT;
-
-        var icon = new GameObject(runtime, "Icon", pill.Transform).AddComponent<Image>();
-        icon.Sprite = i_icon;
-        icon.RaycastTarget = false;
-        var iconRect = icon.RectTransform;
-        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
-        iconRect.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
-        iconRect.AnchoredPosition = new Vector2(ICON_SIZE * 0.45f, 0f);
-
-        var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
-        count.RaycastTarget = false;
 
         // Large amounts shrink to fit rather than wrap their last digits out of the pill.
         count.HorizontalOverflow = HorizontalWrapMode.Overflow;
         count.ResizeTextForBestFit = true;
         count.ResizeTextMinSize = COUNT_MIN_FONT_SIZE;
         count.ResizeTextMaxSize = COUNT_FONT_SIZE;
-        var countRect = UiTheme.Stretch(count.RectTransform);
-        countRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, i_bTimer ? 18f : 0f);
-        countRect.OffsetMax = new Vector2(-10f, 0f);
 
         Text? timer = null;
         if (i_bTimer)
@@ -124,6 +106,34 @@ public static class CoreTopBarBuilder
         }
 
         return (pill.GameObject, icon.GameObject, count, timer);
+    }
+
+    /// <summary>
+    /// The look of a counter: a dark pill with the icon overlapping its left end and the number over the
+    /// rest, inset from the pill's right end and bottom by the given amounts. The caller sizes the pill.
+    /// </summary>
+    public static (Image Pill, Image Icon, Text Count) CounterPill(Transform i_parent, string i_name, Sprite i_icon, float i_countRightInset, float i_countBottomInset)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var pill = new GameObject(runtime, i_name, i_parent).AddComponent<Image>();
+        pill.Sprite = TopBarLooks.Get(runtime)[TopBarLooks.PILL];
+        pill.Color = UiTheme.m_listBackground.WithAlpha(0.88f);
+        pill.RaycastTarget = false;
+
+        var icon = new GameObject(runtime, "Icon", pill.Transform).AddComponent<Image>();
+        icon.Sprite = i_icon;
+        icon.RaycastTarget = false;
+        var iconRect = icon.RectTransform;
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
+        iconRect.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
+        iconRect.AnchoredPosition = new Vector2(ICON_SIZE * 0.45f, 0f);
+
+        var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        count.RaycastTarget = false;
+        var countRect = UiTheme.Stretch(count.RectTransform);
+        countRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, i_countBottomInset);
+        countRect.OffsetMax = new Vector2(-i_countRightInset, 0f);
+        return (pill, icon, count);
     }
 
     /// <summary>A small accent "+" on the gold pill's right end that opens the gold store.</summary>

@@ -70,14 +70,7 @@ public sealed class FreeEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 
         m_machine.Reset(EStep.INVALID);
         ReleaseManager?.UnpauseGame();
-        if (Transition is not null)
-        {
-            Transition.Hide();
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
+        LevelPopupHiding.Hide(Transition, GameObject);
     }
 
     public void GoToState(EStep i_step) => m_machine.GoToState(i_step);

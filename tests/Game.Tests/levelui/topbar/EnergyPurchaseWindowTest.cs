@@ -1,12 +1,8 @@
-using System.Numerics;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Rendering;
-using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.Controls;
-using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.Simulation;
 using TestSupport;
@@ -43,15 +39,11 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Taps tiles and panel buttons until the bar runs short, buys energy for gold, then runs short without gold and closes the bundle.</summary>
-    private sealed class PurchaseDriver : PicturingDriver
+    private sealed class PurchaseDriver : LevelTopBarDriver
     {
         public const int GOLD = 1000;
 
-        private static readonly Control[] s_controls = [Control.Block, Control.Dig, Control.StepsLeft, Control.StepsRight, Control.Parachute, Control.Bridge, Control.Climb];
-
         private int m_stage;
-        private int m_wait;
-
 
         public bool WasPausedUnderPopups { get; private set; } = true;
 
@@ -69,19 +61,11 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
 
         public bool FreeRefillOpened { get; private set; }
 
-        private static EnergyBarData? Bar => (IEnergySystemManager.Get.EnergyBar as EnergyBar)?.GetData();
-
-        protected override void Update()
+        protected override void Step(ReleaseManager i_director, CoreTopBar i_bar)
         {
-            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar
-                || !director.IsPastCountdown() || --m_wait > 0)
-            {
-                return;
-            }
-
-            var gold = bar.m_buyEnergyCorePopup!;
-            var bundle = bar.m_buyEnergyBundleCorePopup!;
-            FreeRefillOpened |= bar.m_freeCoreEnergyPopup!.IsShowing;
+            var gold = i_bar.m_buyEnergyCorePopup!;
+            var bundle = i_bar.m_buyEnergyBundleCorePopup!;
+            FreeRefillOpened |= i_bar.m_freeCoreEnergyPopup!.IsShowing;
             switch (m_stage)
             {
                 case 0:
@@ -93,12 +77,12 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
                 case 1:
                     EnergyWhenShort = Bar!.GetCurrentValue();
                     GoldPrice = gold.GoldPrice;
-                    WasPausedUnderPopups &= director.IsGamePaused();
-                    m_wait = 30;
+                    WasPausedUnderPopups &= i_director.IsGamePaused();
+                    WaitFrames(30);
                     break;
                 case 2:
                     Take("energy-gold-popup");
-                    m_wait = 3;
+                    WaitFrames(3);
                     break;
                 case 3:
                     gold.OnBuyEnergyWithGoldPressed();
@@ -114,20 +98,20 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
                     PlaceUntilShort();
                     return;
                 case 5:
-                    WasPausedUnderPopups &= director.IsGamePaused();
-                    m_wait = 30;
+                    WasPausedUnderPopups &= i_director.IsGamePaused();
+                    WaitFrames(30);
                     break;
                 case 6:
                     BundleOnSale = bundle.IsProductAvailable && bundle.IsOnline;
                     Take("energy-bundle-popup");
-                    m_wait = 3;
+                    WaitFrames(3);
                     break;
                 case 7:
                     bundle.OnCloseButtonPressed();
-                    m_wait = 20;
+                    WaitFrames(20);
                     break;
                 case 8:
-                    PausedAtEnd = director.IsGamePaused() || bundle.IsShowing;
+                    PausedAtEnd = i_director.IsGamePaused() || bundle.IsShowing;
                     Runtime.Quit();
                     break;
                 default:
@@ -150,26 +134,10 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
         {
             var panel = RuntimeSlot<ControlsPanel>.Get(Runtime)!;
             var controls = ControlsManager.Get!;
-            m_wait = 2;
-            for (var y = 1; y <= 14; y++)
+            WaitFrames(2);
+            if (FirstFreeTileFinger.Place(panel, controls))
             {
-                for (var x = 1; x <= 8; x++)
-                {
-                    var tile = new Vector2(x, y);
-                    if (controls.CheckIcon(tile) || s_controls.FirstOrDefault(i_c => controls.IsControlAvailableAtPosition(i_c, tile)) is not (var control and not Control.None))
-                    {
-                        continue;
-                    }
-
-                    panel.HandlePress(tile);
-                    panel.HandleMove(tile);
-                    panel.HandleRelease(tile);
-                    if (panel.IsPanelVisible)
-                    {
-                        panel.Buttons[(int)control].OnButtonPressed();
-                        return;
-                    }
-                }
+                return;
             }
 
             throw new InvalidOperationException($"no free tile left with {Bar?.GetCurrentValue()} energy");

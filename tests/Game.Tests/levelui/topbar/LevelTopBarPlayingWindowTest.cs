@@ -1,11 +1,5 @@
-using System.Numerics;
 using CorvaneShared.Utils;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Tests.Core.Capture;
 using Kestrune.Controls;
-using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.Simulation;
 using TestSupport;
@@ -41,13 +35,9 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Taps tiles and panel buttons as a finger does until the bar runs short, then takes the refill.</summary>
-    private sealed class PlayingDriver : PicturingDriver
+    private sealed class PlayingDriver : LevelTopBarDriver
     {
-        private static readonly Control[] s_controls = [Control.Block, Control.Dig, Control.StepsLeft, Control.StepsRight, Control.Parachute, Control.Bridge, Control.Climb];
-
         private int m_stage;
-        private int m_wait;
-
 
         public int Placements { get; private set; }
 
@@ -61,41 +51,33 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
 
         public bool PausedAfterRefill { get; private set; }
 
-        private static EnergyBarData? Bar => (IEnergySystemManager.Get.EnergyBar as EnergyBar)?.GetData();
-
-        protected override void Update()
+        protected override void Step(ReleaseManager i_director, CoreTopBar i_bar)
         {
-            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar
-                || !director.IsPastCountdown() || --m_wait > 0)
-            {
-                return;
-            }
-
-            var refill = bar.m_freeCoreEnergyPopup!;
-            bar.Rules ??= new FreeRefillRules();
+            var refill = i_bar.m_freeCoreEnergyPopup!;
+            i_bar.Rules ??= new FreeRefillRules();
             switch (m_stage)
             {
                 case 0 when !refill.IsShowing:
                     PlaceOne(RuntimeSlot<ControlsPanel>.Get(Runtime)!, ControlsManager.Get!);
-                    m_wait = 2;
+                    WaitFrames(2);
                     return;
                 case 0:
                     EnergyWhenShort = Bar!.GetCurrentValue();
                     EnergyMax = Bar.GetMaxValue();
-                    WasPausedUnderRefill = director.IsGamePaused();
-                    m_wait = 20;
+                    WasPausedUnderRefill = i_director.IsGamePaused();
+                    WaitFrames(20);
                     break;
                 case 1:
                     Take("free-refill");
-                    m_wait = 3;
+                    WaitFrames(3);
                     break;
                 case 2:
                     refill.OnFreeRefillPressed();
-                    m_wait = 20;
+                    WaitFrames(20);
                     break;
                 case 3:
                     EnergyAfterRefill = Bar!.GetCurrentValue();
-                    PausedAfterRefill = director.IsGamePaused() || refill.IsShowing;
+                    PausedAfterRefill = i_director.IsGamePaused() || refill.IsShowing;
                     Runtime.Quit();
                     break;
                 default:
@@ -108,26 +90,10 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
         /// <summary>The first free tile that takes one of the controls, tapped open and its button pressed.</summary>
         private void PlaceOne(ControlsPanel i_panel, ControlsManager i_controls)
         {
-            for (var y = 1; y <= 14; y++)
+            if (FirstFreeTileFinger.Place(i_panel, i_controls))
             {
-                for (var x = 1; x <= 8; x++)
-                {
-                    var tile = new Vector2(x, y);
-                    if (i_controls.CheckIcon(tile) || s_controls.FirstOrDefault(i_c => i_controls.IsControlAvailableAtPosition(i_c, tile)) is not (var control and not Control.None))
-                    {
-                        continue;
-                    }
-
-                    i_panel.HandlePress(tile);
-                    i_panel.HandleMove(tile);
-                    i_panel.HandleRelease(tile);
-                    if (i_panel.IsPanelVisible)
-                    {
-                        i_panel.Buttons[(int)control].OnButtonPressed();
-                        Placements++;
-                        return;
-                    }
-                }
+                Placements++;
+                return;
             }
 
             throw new InvalidOperationException($"no free tile left after {Placements} placements, with {Bar?.GetCurrentValue()} energy");

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using CorvaneShared.Analytics;
 using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
@@ -26,7 +25,6 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
     public const string LOG_COMPONENT = "Kestrune.EnergySystem.EnergyStoreUniversePopup";
     public const string NOTICE_FULL = "ENERGY_STORE_BAR_FULL";
     public const string NOTICE_GOLD = "ENERGY_STORE_NOT_ENOUGH_GOLD";
-    private const string PRODUCT_ID = "ENERGY_REFILL";
 
     public enum EStep
     {
@@ -239,7 +237,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
             var data = manager.GetEnergyBar()!.GetData()!;
             var previous = data.GetCurrentValue();
             manager.GetEnergyBar()!.AddEnergy((uint)EnergyAmount, m_kSrcID);
-            SendPurchaseRecord(previous, data.GetCurrentValue(), data.GetMaxValue());
+            EnergyGoldPurchaseRecord.Send(m_kSrcID, EnergyAmount, GoldPrice, previous, data.GetCurrentValue(), data.GetMaxValue());
         }
         else
         {
@@ -247,18 +245,6 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
         }
 
         GoToState(EStep.POST_DELAY);
-    }
-
-    private void SendPurchaseRecord(int i_previous, int i_now, int i_max)
-    {
-        var transaction = new TransactionEvent(PRODUCT_ID, PRODUCT_ID, m_kSrcID, PRODUCT_ID, TransactionServerType.APP, string.Empty, "CREDIT", string.Empty);
-        var gain = i_now - i_previous;
-        var item = i_now >= i_max && i_previous < i_max ? new Product_GameItem("FULL_REFILL", "ENERGY", 1)
-            : gain == i_max / 2 ? new Product_GameItem("HALF_REFILL", "ENERGY", 1)
-            : new Product_GameItem("ENERGY_" + EnergyAmount.ToString(CultureInfo.InvariantCulture), "ENERGY", gain);
-        transaction.AddProductReceived(item);
-        transaction.AddProductSpent(new Product_VirtualCurrency("GOLD", VirtualCurrencyType.HARD, GoldPrice));
-        AnalyticsManager.Get()?.SendTransactionInfo(transaction);
     }
 
     private void ShowNotice(string i_noticeID)
