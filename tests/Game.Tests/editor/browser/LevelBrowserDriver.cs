@@ -15,10 +15,23 @@ public abstract class LevelBrowserDriver : Behaviour
 {
     private bool m_bTaking;
 
-    /// <summary>Starts the game in a window on the browser, over a player with some progress, and runs it until the driver is done.</summary>
-    public static TDriver Run<TDriver>(string i_dataFolder)
-        where TDriver : LevelBrowserDriver, new() =>
-        ShippedUniverseWindow.Run<TDriver>(i_dataFolder, "HardSetUniverseProgress:1", i_scene: SceneHelpers.Scene.LevelEditorDevV3);
+    /// <summary>
+    /// Starts the game in a window on the browser, over a player with some progress in a data folder of its
+    /// own named after <paramref name="i_folderName"/>, and runs it until the driver is done; the folder goes after.
+    /// </summary>
+    public static TDriver Run<TDriver>(string i_folderName)
+        where TDriver : LevelBrowserDriver, new()
+    {
+        var folder = Directory.CreateTempSubdirectory("gimbols-" + i_folderName + "-");
+        try
+        {
+            return ShippedUniverseWindow.Run<TDriver>(folder.FullName, "HardSetUniverseProgress:1", i_scene: SceneHelpers.Scene.LevelEditorDevV3);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 
     protected override void Update()
     {

@@ -13,21 +13,17 @@ namespace Game.Tests.Editor.Browser;
 /// typed in and its hints.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelBrowserWindowTest : IDisposable
+public sealed class LevelBrowserWindowTest
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-browser-window-");
-
     [WindowFact]
     public void The_browser_shows_a_built_level_with_its_labels_and_its_load_popup()
     {
-        var driver = LevelBrowserDriver.Run<BrowserDriver>(m_folder.FullName);
+        var driver = LevelBrowserDriver.Run<BrowserDriver>("browser-window");
 
         Assert.Equal("World 4", driver.WorldShown);
         Assert.True(File.Exists(ScreenArtifacts.PathFor(BrowserDriver.PICTURE)));
         Assert.True(File.Exists(ScreenArtifacts.PathFor(BrowserDriver.LOAD_PICTURE)));
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 
     private sealed class BrowserDriver : LevelBrowserDriver
     {

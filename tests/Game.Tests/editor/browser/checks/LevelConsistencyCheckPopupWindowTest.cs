@@ -14,22 +14,18 @@ namespace Game.Tests.Editor.Browser.Checks;
 /// ticked, and a failed case's results page with its latest and its earlier result.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelConsistencyCheckPopupWindowTest : IDisposable
+public sealed class LevelConsistencyCheckPopupWindowTest
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-consistency-window-");
-
     [WindowFact]
     public void The_popup_shows_its_cases_in_their_colours_and_a_results_page()
     {
-        var driver = LevelBrowserDriver.Run<PopupDriver>(m_folder.FullName);
+        var driver = LevelBrowserDriver.Run<PopupDriver>("consistency-window");
 
         Assert.Equal(["Cave_02", "Cave_01"], driver.FirstListed);
         Assert.True(File.Exists(ScreenArtifacts.PathFor(PopupDriver.LIST_PICTURE)));
         Assert.True(File.Exists(ScreenArtifacts.PathFor(PopupDriver.RESULTS_PICTURE)));
         Assert.True(File.Exists(ScreenArtifacts.PathFor(PopupDriver.TAGS_PICTURE)));
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 
     private sealed class PopupDriver : LevelBrowserDriver
     {

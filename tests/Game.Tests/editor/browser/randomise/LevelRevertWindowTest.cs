@@ -9,21 +9,17 @@ namespace Game.Tests.Editor.Browser.Randomise;
 
 /// <summary>The level browser in a window over a re-rolled level of world 4, with its re-roll row and the revert popup open on the whole-world choice, kept as a picture.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelRevertWindowTest : IDisposable
+public sealed class LevelRevertWindowTest
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-revert-window-");
-
     [WindowFact]
     public void The_revert_popup_offers_this_level_or_the_whole_world_over_the_browser()
     {
-        var driver = LevelBrowserDriver.Run<RevertDriver>(m_folder.FullName);
+        var driver = LevelBrowserDriver.Run<RevertDriver>("revert-window");
 
         Assert.Equal(LevelRevertPopup.WORLD_CHOICE, driver.ChoiceShown);
         Assert.True(File.Exists(ScreenArtifacts.PathFor(RevertDriver.BROWSER_PICTURE)));
         Assert.True(File.Exists(ScreenArtifacts.PathFor(RevertDriver.PICTURE)));
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 
     private sealed class RevertDriver : LevelBrowserDriver
     {

@@ -10,20 +10,16 @@ namespace Game.Tests.Editor.Browser.Settings;
 
 /// <summary>The level browser's settings popup in a window, over a generated level of world 4: its ids, its ids, then its rows scrolled down to its traps, kept as a picture.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelSettingsWindowTest : IDisposable
+public sealed class LevelSettingsWindowTest
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-settings-window-");
-
     [WindowFact]
     public void The_settings_popup_shows_the_levels_rows_and_its_traps_on_at_the_top()
     {
-        var driver = LevelBrowserDriver.Run<SettingsDriver>(m_folder.FullName);
+        var driver = LevelBrowserDriver.Run<SettingsDriver>("settings-window");
 
         Assert.True(driver.IsShown);
         Assert.True(File.Exists(ScreenArtifacts.PathFor(SettingsDriver.PICTURE)));
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 
     private sealed class SettingsDriver : LevelBrowserDriver
     {
