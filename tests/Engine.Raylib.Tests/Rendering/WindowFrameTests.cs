@@ -26,44 +26,36 @@ public sealed class WindowFrameTests
         foreach (var (windowWidth, windowHeight) in new[] { (400, 400), (300, 600) })
         {
             var area = Letterbox.Fit(windowWidth, windowHeight, 9, 16);
-            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.InitWindow(windowWidth, windowHeight, "frame test");
-            try
-            {
-                using var backend = new RaylibRenderBackend { FrameOrigin = (area.X, area.Y) };
-                using var inner = new RenderTarget(16, 16);
-                using var offScreen = new RenderTarget(area.FrameWidth, area.FrameHeight);
+            using var bareWindow = new BareWindow(windowWidth, windowHeight, "frame test");
+            using var backend = new RaylibRenderBackend { FrameOrigin = (area.X, area.Y) };
+            using var inner = new RenderTarget(16, 16);
+            using var offScreen = new RenderTarget(area.FrameWidth, area.FrameHeight);
 
-                backend.BeginFrame(area.FrameWidth, area.FrameHeight, s_clear);
-                DrawScene(backend, inner);
-                backend.EndFrame();
-                var direct = backend.ReadPixels(null, out var width, out var height);
-                var window = Rl.LoadImageFromScreen();
-                var corner = WindowPixel(window, area.X, area.Y);
-                var bar = area.X > 0 ? WindowPixel(window, area.X - 1, area.Y) : WindowPixel(window, area.X, area.Y - 1);
-                Rl.UnloadImage(window);
+            backend.BeginFrame(area.FrameWidth, area.FrameHeight, s_clear);
+            DrawScene(backend, inner);
+            backend.EndFrame();
+            var direct = backend.ReadPixels(null, out var width, out var height);
+            var window = Rl.LoadImageFromScreen();
+            var corner = WindowPixel(window, area.X, area.Y);
+            var bar = area.X > 0 ? WindowPixel(window, area.X - 1, area.Y) : WindowPixel(window, area.X, area.Y - 1);
+            Rl.UnloadImage(window);
 
-                backend.BeginRenderTarget(offScreen, s_clear);
-                DrawScene(backend, inner);
-                backend.EndRenderTarget();
-                var expected = backend.ReadPixels(offScreen, out _, out _);
+            backend.BeginRenderTarget(offScreen, s_clear);
+            DrawScene(backend, inner);
+            backend.EndRenderTarget();
+            var expected = backend.ReadPixels(offScreen, out _, out _);
 
-                Assert.Equal((area.FrameWidth, area.FrameHeight), (width, height));
-                var first = Enumerable.Range(0, direct.Length).FirstOrDefault(i => !SameColour(expected[i], direct[i]), -1);
-                Assert.True(first < 0, $"In a {windowWidth}x{windowHeight} window, frame pixel ({first % width}, {first / width}) is {(first < 0 ? default : direct[first])}, off screen {(first < 0 ? default : expected[first])}");
+            Assert.Equal((area.FrameWidth, area.FrameHeight), (width, height));
+            var first = Enumerable.Range(0, direct.Length).FirstOrDefault(i => !SameColour(expected[i], direct[i]), -1);
+            Assert.True(first < 0, $"In a {windowWidth}x{windowHeight} window, frame pixel ({first % width}, {first / width}) is {(first < 0 ? default : direct[first])}, off screen {(first < 0 ? default : expected[first])}");
 
-                // The frame's corner is where the pointer mapping puts frame pixel (0, 0); beside it, a black bar.
-                Assert.Equal(Vector2.Zero, area.WindowToFrame(new Vector2(area.X, area.Y)));
-                Assert.Equal(s_marker.ToRgba32(), corner);
-                Assert.Equal(new Rgba32(0, 0, 0), bar);
+            // The frame's corner is where the pointer mapping puts frame pixel (0, 0); beside it, a black bar.
+            Assert.Equal(Vector2.Zero, area.WindowToFrame(new Vector2(area.X, area.Y)));
+            Assert.Equal(s_marker.ToRgba32(), corner);
+            Assert.Equal(new Rgba32(0, 0, 0), bar);
 
-                backend.PresentFrame();
-                Assert.Throws<InvalidOperationException>(() => backend.ReadPixels(null, out _, out _));
-            }
-            finally
-            {
-                Rl.CloseWindow();
-            }
+            backend.PresentFrame();
+            Assert.Throws<InvalidOperationException>(() => backend.ReadPixels(null, out _, out _));
         }
     }
 

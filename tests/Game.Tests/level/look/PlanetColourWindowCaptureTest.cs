@@ -39,7 +39,7 @@ public sealed class PlanetColourWindowCaptureTest
         var rock = colours.Materials.Single(i_m => i_m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!;
         Assert.Equal("RockGrad" + name[^2..], rock.Name);
         var face = rock.GetPixel(ColourRamps.WIDTH * 35 / 100, 0);
-        var near = screen.Pixels.ToArray().Count(i_p => Math.Abs(i_p.R - face.R) + Math.Abs(i_p.G - face.G) + Math.Abs(i_p.B - face.B) < 40);
+        var near = PixelCount.Near(screen, Color.FromRgba32(face), 40);
         Assert.True(near > screen.Pixels.Length / 20, $"Only {near} pixels near the planet's rock face colour {face}");
     }
 }

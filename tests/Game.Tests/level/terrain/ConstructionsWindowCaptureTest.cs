@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
@@ -27,11 +26,7 @@ public sealed class ConstructionsWindowCaptureTest
         // A cave three ledges high: stairs onto a raised block and a bridge over a pit below, a bridge
         // between two ledges with a staircase half built beside it, and a staircase lit as in the dark above.
         var rock = 0;
-        for (var y = 0; y <= 17; y++)
-        {
-            cave.Lay(tiles.Unbreakable, 0, y);
-            cave.Lay(tiles.Unbreakable, 9, y);
-        }
+        cave.LaySideWalls(17);
 
         for (var x = 1; x <= 8; x++)
         {
@@ -76,14 +71,7 @@ public sealed class ConstructionsWindowCaptureTest
 
         var screen = window.Capture("constructions", new Vector2(4.5f, 8.5f), 5f * HEIGHT / WIDTH, TestWindow.CaveBackground);
 
-        var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(i_p => Near(i_p, ConstructionArt.m_brick)) > 300, "The steps' bricks hardly show");
-        Assert.True(pixels.Count(i_p => Near(i_p, TilePalette.m_wood)) > 100, "The bridges' planks hardly show");
-    }
-
-    private static bool Near(Rgba32 i_pixel, Color i_colour)
-    {
-        var colour = i_colour.ToRgba32();
-        return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < 40;
+        Assert.True(PixelCount.Near(screen, ConstructionArt.m_brick, 40) > 300, "The steps' bricks hardly show");
+        Assert.True(PixelCount.Near(screen, TilePalette.m_wood, 40) > 100, "The bridges' planks hardly show");
     }
 }

@@ -1,18 +1,11 @@
 using CorvaneShared.Ads;
-using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Hosting;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
-using Game.Tests.Persistence.Storage.Gate;
-using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.DeferredRewards;
 using Kestrune.Localisation;
@@ -65,18 +58,14 @@ public sealed class DeferredRewardsWindowCaptureTest
     /// <summary>The player past the tutorial, the texts and the reward icons, kept across scenes; and every source of deferred rewards filled.</summary>
     private static void StartPlayer(EngineRuntime i_runtime)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        TestUniverse.Add(i_runtime);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
+        var player = KeptTestPlayer.Start(i_runtime);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
         player.Data!.SeenWelcomePopup = true;
         player.FTUEStep = FTUE_Step.FTUE_Finished;
         var words = ShippedContent.AddStrings(i_runtime);
         var camera = new GameObject(i_runtime, "camera");
         camera.AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
-        foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject, camera })
+        foreach (var kept in new[] { words.GameObject, camera })
         {
             kept.KeepAcrossScenes();
         }

@@ -5,6 +5,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
+using Game.Tests.Levels.Terrain;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -28,11 +29,7 @@ public sealed class DarknessWindowCaptureTest
         var cave = new LaidTiles(runtime);
         var tiles = cave.Templates;
         var constructions = new ConstructionTemplates(new ConstructionLooks());
-        for (var y = 0; y <= 17; y++)
-        {
-            cave.Lay(tiles.Unbreakable, 0, y);
-            cave.Lay(tiles.Unbreakable, 9, y);
-        }
+        cave.LaySideWalls(17);
 
         var rock = 0;
         foreach (var (x, y) in new[] { (1, 3), (2, 3), (3, 3), (4, 3), (5, 3), (6, 3), (7, 3), (8, 3), (1, 8), (2, 8), (3, 8), (4, 8), (7, 8), (8, 8), (5, 12), (6, 12), (7, 12), (8, 12), (1, 1), (2, 1), (3, 1), (4, 1), (5, 1), (6, 1), (7, 1), (8, 1) })

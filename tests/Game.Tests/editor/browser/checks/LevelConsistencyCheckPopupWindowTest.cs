@@ -14,14 +14,12 @@ namespace Game.Tests.Editor.Browser.Checks;
 /// ticked, and a failed case's results page with its latest and its earlier result.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelConsistencyCheckPopupWindowTest : IDisposable
+public sealed class LevelConsistencyCheckPopupWindowTest
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-consistency-window-");
-
     [WindowFact]
     public void The_popup_shows_its_cases_in_their_colours_and_a_results_page()
     {
-        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<PopupDriver>(m_folder.FullName, "HardSetUniverseProgress:1", i_scene: SceneHelpers.Scene.LevelEditorDevV3);
+        var driver = LevelBrowserDriver.Run<PopupDriver>("consistency-window");
 
         Assert.Equal(["Cave_02", "Cave_01"], driver.FirstListed);
         Assert.True(File.Exists(ScreenArtifacts.PathFor(PopupDriver.LIST_PICTURE)));
@@ -29,32 +27,16 @@ public sealed class LevelConsistencyCheckPopupWindowTest : IDisposable
         Assert.True(File.Exists(ScreenArtifacts.PathFor(PopupDriver.TAGS_PICTURE)));
     }
 
-    public void Dispose() => m_folder.Delete(recursive: true);
-
-    private sealed class PopupDriver : Behaviour
+    private sealed class PopupDriver : LevelBrowserDriver
     {
         public const string LIST_PICTURE = "consistency-list";
         public const string RESULTS_PICTURE = "consistency-results";
         public const string TAGS_PICTURE = "consistency-check-tags";
 
-        private bool m_bTaking;
-
         public List<string> FirstListed { get; } = new();
 
-        protected override void Update()
+        protected override IEnumerator Shoot(LevelEditorDevV3Manager i_browser)
         {
-            if (m_bTaking || GameObject.FindObjectOfType<LevelEditorDevV3Manager>() is not { m_levelText.Value.Length: > 0 })
-            {
-                return;
-            }
-
-            m_bTaking = true;
-            StartRoutine(Shoot());
-        }
-
-        private IEnumerator Shoot()
-        {
-            yield return ShotRoutines.Frames(10);
             var cases = LevelConsistencyCheckCaseBook.Of(Runtime).Cases;
             var now = DateTime.Now;
             var passed = cases.Single(static i_c => i_c.m_levelName == "Cave_01");
@@ -80,7 +62,6 @@ public sealed class LevelConsistencyCheckPopupWindowTest : IDisposable
             popup.DisplayResults(failed);
             yield return ShotRoutines.Frames(10);
             yield return ShotRoutines.SaveScreen(Runtime, RESULTS_PICTURE);
-            Runtime.Quit();
         }
 
         private void Record(LevelConsistencyCheckData i_case, DateTime i_at, float i_taken, int i_saved, int i_dead, EResult i_level)

@@ -9,49 +9,28 @@ namespace Game.Tests.Editor.Browser.Randomise;
 
 /// <summary>The level browser in a window over a re-rolled level of world 4, with its re-roll row and the revert popup open on the whole-world choice, kept as a picture.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelRevertWindowTest : IDisposable
+public sealed class LevelRevertWindowTest
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-revert-window-");
-
     [WindowFact]
     public void The_revert_popup_offers_this_level_or_the_whole_world_over_the_browser()
     {
-        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<RevertDriver>(m_folder.FullName, "HardSetUniverseProgress:1", i_scene: SceneHelpers.Scene.LevelEditorDevV3);
+        var driver = LevelBrowserDriver.Run<RevertDriver>("revert-window");
 
         Assert.Equal(LevelRevertPopup.WORLD_CHOICE, driver.ChoiceShown);
         Assert.True(File.Exists(ScreenArtifacts.PathFor(RevertDriver.BROWSER_PICTURE)));
         Assert.True(File.Exists(ScreenArtifacts.PathFor(RevertDriver.PICTURE)));
     }
 
-    public void Dispose() => m_folder.Delete(recursive: true);
-
-    private sealed class RevertDriver : Behaviour
+    private sealed class RevertDriver : LevelBrowserDriver
     {
         public const string PICTURE = "level-browser-revert";
         public const string BROWSER_PICTURE = "level-browser-randomised";
 
-        private bool m_bTaking;
-
         public string ChoiceShown { get; private set; } = string.Empty;
 
-        protected override void Update()
+        protected override IEnumerator Shoot(LevelEditorDevV3Manager i_browser)
         {
-            if (m_bTaking || GameObject.FindObjectOfType<LevelEditorDevV3Manager>() is not { m_levelText.Value.Length: > 0 } browser)
-            {
-                return;
-            }
-
-            m_bTaking = true;
-            StartRoutine(Shoot(browser));
-        }
-
-        private IEnumerator Shoot(LevelEditorDevV3Manager i_browser)
-        {
-            yield return ShotRoutines.Frames(10);
-            i_browser.OnLoadButtonPressed();
-            i_browser.m_loadWorldInputField!.Text = "4";
-            i_browser.m_loadLevelInputField!.Text = "12";
-            i_browser.OnLoadLoadLevelsButtonPressed();
+            LoadLevel(i_browser, "4", "12");
             i_browser.GetComponent<LevelRandomiser>()!.SeedRandom(3);
             i_browser.OnRandomiseButtonPressed();
             i_browser.OnLevelTrapFixButtonPressed();
@@ -62,7 +41,6 @@ public sealed class LevelRevertWindowTest : IDisposable
             revert.OnWorldChoicePressed();
             ChoiceShown = revert.m_revertWorldSeasonText!.Value;
             yield return ShotRoutines.SaveScreen(Runtime, PICTURE);
-            Runtime.Quit();
         }
     }
 }

@@ -10,49 +10,28 @@ namespace Game.Tests.Editor.Browser.Settings;
 
 /// <summary>The level browser's settings popup in a window, over a generated level of world 4: its ids, its ids, then its rows scrolled down to its traps, kept as a picture.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelSettingsWindowTest : IDisposable
+public sealed class LevelSettingsWindowTest
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-settings-window-");
-
     [WindowFact]
     public void The_settings_popup_shows_the_levels_rows_and_its_traps_on_at_the_top()
     {
-        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<SettingsDriver>(m_folder.FullName, "HardSetUniverseProgress:1", i_scene: SceneHelpers.Scene.LevelEditorDevV3);
+        var driver = LevelBrowserDriver.Run<SettingsDriver>("settings-window");
 
         Assert.True(driver.IsShown);
         Assert.True(File.Exists(ScreenArtifacts.PathFor(SettingsDriver.PICTURE)));
     }
 
-    public void Dispose() => m_folder.Delete(recursive: true);
-
-    private sealed class SettingsDriver : Behaviour
+    private sealed class SettingsDriver : LevelBrowserDriver
     {
         public const string PICTURE = "browser-settings";
 
         private const float TRAPS_SCROLL = 620f;
 
-        private bool m_bTaking;
-
         public bool IsShown { get; private set; }
 
-        protected override void Update()
+        protected override IEnumerator Shoot(LevelEditorDevV3Manager i_browser)
         {
-            if (m_bTaking || GameObject.FindObjectOfType<LevelEditorDevV3Manager>() is not { m_levelText.Value.Length: > 0 } browser)
-            {
-                return;
-            }
-
-            m_bTaking = true;
-            StartRoutine(Shoot(browser));
-        }
-
-        private IEnumerator Shoot(LevelEditorDevV3Manager i_browser)
-        {
-            yield return ShotRoutines.Frames(10);
-            i_browser.OnLoadButtonPressed();
-            i_browser.m_loadWorldInputField!.Text = "4";
-            i_browser.m_loadLevelInputField!.Text = "12";
-            i_browser.OnLoadLoadLevelsButtonPressed();
+            LoadLevel(i_browser, "4", "12");
             i_browser.OnLevelSettingsButtonPressed();
             IsShown = i_browser.m_settingsPopup!.ActiveSelf;
             yield return ShotRoutines.Frames(2);
@@ -61,7 +40,6 @@ public sealed class LevelSettingsWindowTest : IDisposable
             var list = i_browser.m_settings!.m_mayhemScrollRect!;
             list.Content!.AnchoredPosition = new Vector2(0f, TRAPS_SCROLL);
             yield return ShotRoutines.SaveScreen(Runtime, PICTURE);
-            Runtime.Quit();
         }
     }
 }

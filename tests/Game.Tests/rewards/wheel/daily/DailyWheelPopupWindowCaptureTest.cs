@@ -1,10 +1,6 @@
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Hosting;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;

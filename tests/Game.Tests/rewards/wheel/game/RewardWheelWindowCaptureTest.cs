@@ -1,15 +1,8 @@
 using CorvaneShared.AssetServer;
-using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Hosting;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
-using Game.Tests.Persistence.Storage.Gate;
-using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.RewardSystem;
 using TestSupport;
@@ -64,7 +57,7 @@ public sealed class RewardWheelWindowCaptureTest
     private static (Texture Screen, RewardWheel Wheel) Shoot(string i_name, int i_frames, Action<RewardWheel> i_act)
     {
         RewardWheel? wheel = null;
-        var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, i_frames, SpinnerTestScene.NAME, StartPlayer, i_runtime =>
+        var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, i_frames, SpinnerTestScene.NAME, static i_runtime => StartPlayer(i_runtime), i_runtime =>
         {
             wheel = SpinnerTestScene.Build(i_runtime);
             i_act(wheel);
@@ -74,19 +67,11 @@ public sealed class RewardWheelWindowCaptureTest
     }
 
     /// <summary>The player state, the texts, the game data and the reward icons, kept across the scene's opening as the game's root keeps them.</summary>
-    internal static void StartPlayer(EngineRuntime i_runtime)
+    internal static Metagame StartPlayer(EngineRuntime i_runtime)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        TestUniverse.Add(i_runtime);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
-        var words = ShippedContent.AddStrings(i_runtime);
-        var gameData = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
-        new RewardManager().Init(gameData, false);
-        foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject })
-        {
-            kept.KeepAcrossScenes();
-        }
+        var player = KeptTestPlayer.Start(i_runtime);
+        ShippedContent.AddStrings(i_runtime).GameObject.KeepAcrossScenes();
+        new RewardManager().Init(BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME), false);
+        return player;
     }
 }

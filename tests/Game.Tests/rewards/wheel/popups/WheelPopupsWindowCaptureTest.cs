@@ -1,8 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Rewards.Wheel.Game;

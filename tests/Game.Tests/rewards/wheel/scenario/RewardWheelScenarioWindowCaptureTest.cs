@@ -1,16 +1,10 @@
 using CorvaneShared.AssetServer;
-using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Hosting;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
-using Game.Tests.Persistence.Storage.Gate;
-using Game.Tests.Universe;
+using Game.Tests.Rewards.Wheel.Game;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Localisation;
@@ -71,24 +65,13 @@ public sealed class RewardWheelScenarioWindowCaptureTest
     /// <summary>The player state, the texts, the game data, the reward icons and the colours of a challenge level's look, kept across the scene's opening as the game's root keeps them.</summary>
     private static ColourManager StartPlayer(EngineRuntime i_runtime)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        TestUniverse.Add(i_runtime);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
-        var words = ShippedContent.AddStrings(i_runtime);
-        var gameData = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
-        new RewardManager().Init(gameData, false);
+        var player = RewardWheelWindowCaptureTest.StartPlayer(i_runtime);
         var colours = player.GameObject.AddComponent<ColourManager>();
-        colours.Init(gameData);
+        colours.Init(BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME));
         var challenge = new ScenarioFixture.ChallengeLevel(false);
         CorvaneShared.Utils.RuntimeSlot<IBonusLevelData>.Set(i_runtime, challenge);
         colours.SetupFileExtension(false);
         CorvaneShared.Utils.RuntimeSlot<IBonusLevelData>.Clear(i_runtime, challenge);
-        foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject })
-        {
-            kept.KeepAcrossScenes();
-        }
 
         return colours;
     }

@@ -1,4 +1,3 @@
-using CorvaneShared.DeviceStorage;
 using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.RetentionSpinner;
@@ -8,9 +7,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Core.Time.Network;
-using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Simulation.Director;
-using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers;
@@ -82,11 +79,7 @@ public sealed class UniverseSpinButtonWindowCaptureTest
     /// <summary>The player state, the shipped rules and a network clock that has answered, kept across the scene's opening.</summary>
     private static void StartPlayer(EngineRuntime i_runtime)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        TestUniverse.Add(i_runtime);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
+        var player = KeptTestPlayer.Start(i_runtime);
         player.AddGold(1250);
         var windowStart = s_networkNow.AddHours(5).AddMinutes(20).AddSeconds(30);
         player.RewardWheelPlayerProgress = new SpinnerPlayerProgress([0], windowStart.AddDays(-1), windowStart, windowStart.AddDays(1));
@@ -100,7 +93,7 @@ public sealed class UniverseSpinButtonWindowCaptureTest
         time.AddComponent<ConnectivityUtils>();
         var clock = time.AddComponent<NTPTime>();
         clock.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(s_networkNow);
-        foreach (var kept in new[] { gate.GameObject, player.GameObject, root, time })
+        foreach (var kept in new[] { root, time })
         {
             kept.KeepAcrossScenes();
         }

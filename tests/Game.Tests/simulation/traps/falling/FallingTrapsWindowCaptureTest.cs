@@ -59,7 +59,7 @@ public sealed class FallingTrapsWindowCaptureTest
         key.Transform.Position = new Vector3(1f, 4f, -0.04f);
         key.AddComponent<SpriteRenderer>().Sprite = FallingTrapLooks.Shared.Get(FallingTrapLooks.KEY);
 
-        new GameObject(runtime, "Starter").AddComponent<OnFirstFrame>().Act = () =>
+        new GameObject(runtime, "Starter").AddComponent<CaptureCue>().Prepare = () =>
         {
             blown.ExplodeMine();
             landed.m_boulderBreak!.Transform.LocalPosition = new Vector3(0f, 3.9f - 11.05f - 0.7f, -5f);
@@ -88,17 +88,5 @@ public sealed class FallingTrapsWindowCaptureTest
         var body = i_part.GetComponent<Rigidbody2D>()!;
         body.GravityScale = 1f;
         body.Velocity = new Vector2(0f, i_speed);
-    }
-
-    /// <summary>Runs its act on the first frame, once every part has started.</summary>
-    private sealed class OnFirstFrame : Behaviour
-    {
-        public Action? Act { get; set; }
-
-        protected override void Update()
-        {
-            Act?.Invoke();
-            Act = null;
-        }
     }
 }

@@ -1,47 +1,23 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
-using Game.Tests.Levels.Terrain;
-using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Simulation.Traps.Laser;
 
 /// <summary>
-/// The terrain scene with the staircase registry: laser tiles laid through the level's instantiator with
-/// their records timed and active from the start, held creatures, and every trap report and explosion
-/// recorded with the game time it came at.
+/// The trap cave with laser tiles laid through the level's instantiator, their records timed and active
+/// from the start, and every explosion recorded as well as every trap report.
 /// </summary>
-public sealed class LaserStage : IDisposable
+public sealed class LaserStage : TrapCaveStage
 {
-    private static readonly ConstructionTemplates s_constructions = new(new ConstructionLooks());
-
-    private readonly TrapBase.TrapTriggeredEvent m_record;
     private readonly TrapBase.ExplosionTriggeredEvent m_blast;
 
     public LaserStage()
     {
-        Staircases = new GameObject(Runtime, "StaircaseManager").AddComponent<StaircaseManager>();
-        Staircases.Configure(s_constructions.StaircaseRight, s_constructions.StaircaseLeft);
-        Creatures = new GimbolTemplate(Runtime);
-        m_record = (i_cause, i_touched, _) => Reports.Add((i_cause, i_touched, Time));
         m_blast = (i_position, i_message, i_fatal, i_shock) => Explosions.Add((i_position, i_message, i_fatal, i_shock));
-        TrapBase.OnTrapTriggered += m_record;
         TrapBase.OnExplosionTriggered += m_blast;
     }
-
-    public DigScene Scene { get; } = new();
-
-    public EngineRuntime Runtime => Scene.Runtime;
-
-    public float Time => Runtime.Clock.Time;
-
-    public StaircaseManager Staircases { get; }
-
-    public GimbolTemplate Creatures { get; }
-
-    public List<(CauseOfDeath Cause, object Touched, float At)> Reports { get; } = new();
 
     public List<(Vector3 Position, string Message, float Fatal, float Shock)> Explosions { get; } = new();
 
@@ -79,17 +55,6 @@ public sealed class LaserStage : IDisposable
 
     public LaserBeam Beam(LaserTrap i_trap, LaserTrap.Direction i_direction) => i_trap.m_laserBeams[i_direction].GetComponent<LaserBeam>()!;
 
-    /// <summary>A creature standing still with its feet at the point: held there, so only the beam acts.</summary>
-    public Gimbol Creature(Vector3 i_feet)
-    {
-        var gimbol = Creatures.Create(Runtime, i_feet);
-        gimbol.SetGimbolObject(gimbol.GameObject);
-        gimbol.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
-        return gimbol;
-    }
-
-    public bool Reported(Gimbol i_gimbol) => Reports.Exists(i_r => ReferenceEquals(i_r.Touched, i_gimbol.GameObject));
-
     /// <summary>Runs until the game time reaches the moment, calling the probe after each frame.</summary>
     public void RunUntil(float i_time, Action? i_probe = null)
     {
@@ -100,10 +65,9 @@ public sealed class LaserStage : IDisposable
         }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        TrapBase.OnTrapTriggered -= m_record;
         TrapBase.OnExplosionTriggered -= m_blast;
-        Scene.Dispose();
+        base.Dispose();
     }
 }

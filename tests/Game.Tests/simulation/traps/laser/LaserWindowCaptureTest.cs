@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
+using Game.Tests.Levels.Terrain;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -27,11 +27,7 @@ public sealed class LaserWindowCaptureTest
         var tiles = cave.Templates;
         new GameObject(runtime, "Bus").AddComponent<BusPump>();
         new ParticleFXTemplates(new DigEffectLooks()).Configure(new GameObject(runtime, ParticleFXManager.OBJECT_NAME).AddComponent<ParticleFXManager>());
-        for (var y = 0; y <= 12; y++)
-        {
-            cave.Lay(tiles.Unbreakable, 0, y);
-            cave.Lay(tiles.Unbreakable, 9, y);
-        }
+        cave.LaySideWalls(12);
 
         for (var x = 1; x <= 8; x++)
         {
@@ -74,22 +70,16 @@ public sealed class LaserWindowCaptureTest
             laser.GetComponent<LaserTrap>()!.m_rechargeTimer = 9.6f;
         }
 
-        new GameObject(runtime, "Freeze").AddComponent<FreezeWhileFiring>().Trap = lasers[0].GetComponent<LaserTrap>();
+        var red = lasers[0].GetComponent<LaserTrap>()!;
+        new GameObject(runtime, "Freeze").AddComponent<CaptureCue>().FreezeWhen = () => red is { m_bFiring: true, m_beamTimer: > 0.6f };
 
         var screen = window.Capture("laser-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, TestWindow.CaveBackground);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The lasers never fired");
         var bent = lasers[0].GetComponent<LaserTrap>()!.m_laserBeams[LaserTrap.Direction.Right].GetComponent<LaserBeam>()!.Points;
         Assert.Equal(3, bent.Count);
-        var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(i_p => Near(i_p, LaserLooks.m_redBeam)) > 300, "The red beams hardly show");
-        Assert.True(pixels.Count(i_p => Near(i_p, LaserLooks.m_blueBeam)) > 300, "The blue beams hardly show");
-    }
-
-    private static bool Near(Rgba32 i_pixel, Color i_colour)
-    {
-        var colour = i_colour.ToRgba32();
-        return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < 90;
+        Assert.True(PixelCount.Near(screen, LaserLooks.m_redBeam, 90) > 300, "The red beams hardly show");
+        Assert.True(PixelCount.Near(screen, LaserLooks.m_blueBeam, 90) > 300, "The blue beams hardly show");
     }
 
     /// <summary>Delivers the bus once a frame, as the game's root does, so the beams' sparks reach the effects.</summary>
@@ -99,19 +89,6 @@ public sealed class LaserWindowCaptureTest
         {
             CorvaneShared.Messaging.Instance.ProcessQueue();
             CorvaneShared.Messaging.Instance.UpdateListeners();
-        }
-    }
-
-    private sealed class FreezeWhileFiring : Behaviour
-    {
-        public LaserTrap? Trap { get; set; }
-
-        protected override void Update()
-        {
-            if (Trap is { m_bFiring: true, m_beamTimer: > 0.6f })
-            {
-                Runtime.Clock.TimeScale = 0f;
-            }
         }
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
+using Game.Tests.Levels.Terrain;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -27,11 +27,7 @@ public sealed class MoverTrapsWindowCaptureTest
         GimbolLayers.Register(runtime.Physics.Layers);
         var cave = new LaidTiles(runtime);
         var tiles = cave.Templates;
-        for (var y = 0; y <= 14; y++)
-        {
-            cave.Lay(tiles.Unbreakable, 0, y);
-            cave.Lay(tiles.Unbreakable, 9, y);
-        }
+        cave.LaySideWalls(14);
 
         for (var x = 1; x <= 8; x++)
         {
@@ -85,8 +81,9 @@ public sealed class MoverTrapsWindowCaptureTest
 
         // Once every part has started: the doors connected, the left pair in the look of portals that may send a
         // creature anywhere (which show no connector), the plus bubble swelling and the gun aiming.
-        var stager = new GameObject(runtime, "Stager").AddComponent<Stager>();
-        stager.Blower = blower.GetComponent<BlowerTrap>();
+        var blowing = blower.GetComponent<BlowerTrap>()!;
+        var stager = new GameObject(runtime, "Stager").AddComponent<CaptureCue>();
+        stager.FreezeWhen = () => blowing.IsBlowing;
         stager.Prepare = () =>
         {
             level.ConnectPortals();
@@ -111,33 +108,8 @@ public sealed class MoverTrapsWindowCaptureTest
         var screen = window.Capture("mover-traps", new Vector2(4.5f, 6.9f), 9.2f, TestWindow.CaveBackground);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The blower never blew");
-        var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(i_p => Near(i_p, MoverArt.m_portalBlue, 90)) > 80, "The paired portals and their connector hardly show");
-        Assert.True(pixels.Count(i_p => Near(i_p, MoverArt.m_madnessPink, 90)) > 30, "The anywhere portals hardly show");
-        Assert.True(pixels.Count(i_p => Near(i_p, TilePalette.m_danger)) > 30, "The crosshair hardly shows");
-    }
-
-    private static bool Near(Rgba32 i_pixel, Color i_colour, int i_tolerance = 40)
-    {
-        var colour = i_colour.ToRgba32();
-        return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < i_tolerance;
-    }
-
-    /// <summary>Sets the scene up on its first frame, and stops game time once the blower blows.</summary>
-    private sealed class Stager : Behaviour
-    {
-        public BlowerTrap? Blower { get; set; }
-
-        public Action? Prepare { get; set; }
-
-        protected override void Update()
-        {
-            Prepare?.Invoke();
-            Prepare = null;
-            if (Blower!.IsBlowing)
-            {
-                Runtime.Clock.TimeScale = 0f;
-            }
-        }
+        Assert.True(PixelCount.Near(screen, MoverArt.m_portalBlue, 90) > 80, "The paired portals and their connector hardly show");
+        Assert.True(PixelCount.Near(screen, MoverArt.m_madnessPink, 90) > 30, "The anywhere portals hardly show");
+        Assert.True(PixelCount.Near(screen, TilePalette.m_danger, 40) > 30, "The crosshair hardly shows");
     }
 }

@@ -1,44 +1,19 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
-using Game.Tests.Levels.Terrain;
-using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Simulation.Traps.Saws;
 
 /// <summary>
-/// The terrain scene with both the staircase registry and saws built from the real saw template,
-/// each saw tile carrying its timing record on its root as the trap framework gives it. Every trap
-/// report is recorded with the object it names.
+/// The trap cave with saws built from the real saw template, each saw tile carrying its timing record on
+/// its root as the trap framework gives it.
 /// </summary>
-public sealed class SawStage : IDisposable
+public sealed class SawStage : TrapCaveStage
 {
     private static readonly SawTemplate s_saws = new(new SawLooks());
-    private static readonly ConstructionTemplates s_constructions = new(new ConstructionLooks());
 
-    private readonly TrapBase.TrapTriggeredEvent m_record;
-
-    public SawStage()
-    {
-        Staircases = new GameObject(Runtime, "StaircaseManager").AddComponent<StaircaseManager>();
-        Staircases.Configure(s_constructions.StaircaseRight, s_constructions.StaircaseLeft);
-        Creatures = new GimbolTemplate(Runtime);
-        m_record = (i_cause, i_touched, _) => Reports.Add((i_cause, i_touched));
-        TrapBase.OnTrapTriggered += m_record;
-        Frames(1);
-    }
-
-    public DigScene Scene { get; } = new();
-
-    public EngineRuntime Runtime => Scene.Runtime;
-
-    public StaircaseManager Staircases { get; }
-
-    public GimbolTemplate Creatures { get; }
-
-    public List<(CauseOfDeath Cause, object Touched)> Reports { get; } = new();
+    public SawStage() => Frames(1);
 
     public static SawTemplate Saws => s_saws;
 
@@ -68,24 +43,7 @@ public sealed class SawStage : IDisposable
         return tile;
     }
 
-    /// <summary>A creature standing still with its feet at the point: held there, so only the saw moves.</summary>
-    public Gimbol Creature(Vector3 i_feet)
-    {
-        var gimbol = Creatures.Create(Runtime, i_feet);
-        gimbol.SetGimbolObject(gimbol.GameObject);
-        gimbol.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
-        return gimbol;
-    }
-
-    public bool Reported(Gimbol i_gimbol) => Reports.Exists(i_r => ReferenceEquals(i_r.Touched, i_gimbol.GameObject));
-
     public void Frames(int i_count) => Scene.Frames(i_count);
 
     public void RunFor(float i_seconds) => Scene.RunFor(i_seconds);
-
-    public void Dispose()
-    {
-        TrapBase.OnTrapTriggered -= m_record;
-        Scene.Dispose();
-    }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
+using Game.Tests.Levels.Terrain;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -28,11 +28,7 @@ public sealed class SawWindowCaptureTest
 
         // Two passages: floor saws hanging from the roof of the lower one over a rock floor, side
         // saws on the walls of the upper one.
-        for (var y = 0; y <= 12; y++)
-        {
-            cave.Lay(tiles.Unbreakable, 0, y);
-            cave.Lay(tiles.Unbreakable, 9, y);
-        }
+        cave.LaySideWalls(12);
 
         for (var x = 1; x <= 8; x++)
         {
@@ -67,13 +63,17 @@ public sealed class SawWindowCaptureTest
         }
 
         // Game time stops once the first floor blade is well into its swing, so the picture never depends on the wall clock.
-        new GameObject(runtime, "Freeze").AddComponent<FreezeMidCut>().Swing = basic.GetComponentInChildren<BasicSaw>()!.GetComponent<Animator>();
+        var swing = basic.GetComponentInChildren<BasicSaw>()!.GetComponent<Animator>()!;
+        new GameObject(runtime, "Freeze").AddComponent<CaptureCue>().FreezeWhen = () =>
+        {
+            var state = swing.GetCurrentStateInfo();
+            return state.Name == SawArm.CUT_TRIGGER && state.NormalizedTime >= 0.3f;
+        };
 
         var screen = window.Capture("saw-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, TestWindow.CaveBackground);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The floor saw never got into its cut");
-        var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(i_p => Near(i_p, TilePalette.Metal)) > 400, "The saws' steel hardly shows");
+        Assert.True(PixelCount.Near(screen, TilePalette.Metal, 40) > 400, "The saws' steel hardly shows");
     }
 
     private static GameObject Saw(EngineRuntime i_runtime, Action<GameObject> i_build, int i_x, int i_y, float i_initialDelay)
@@ -88,25 +88,5 @@ public sealed class SawWindowCaptureTest
         settings.OverrideTiming(i_initialDelay, 21.5f);
         settings.Activate();
         return tile;
-    }
-
-    private static bool Near(Rgba32 i_pixel, Color i_colour)
-    {
-        var colour = i_colour.ToRgba32();
-        return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < 40;
-    }
-
-    private sealed class FreezeMidCut : Behaviour
-    {
-        public Animator? Swing { get; set; }
-
-        protected override void Update()
-        {
-            var state = Swing!.GetCurrentStateInfo();
-            if (state.Name == SawArm.CUT_TRIGGER && state.NormalizedTime >= 0.3f)
-            {
-                Runtime.Clock.TimeScale = 0f;
-            }
-        }
     }
 }
