@@ -172,6 +172,27 @@ public abstract class CavernFactory
     }
 
     /// <summary>
+    /// <see cref="InitTrap(int, int, Vector2, int?, bool, out float)"/> of the four-column pieces that judge the
+    /// same-side rule by column x + 1, and the cell of their trap: on the origin row in column x + 2 when
+    /// r &lt; 0.5 or the entrance stands in x + 1, else x + 1; a double fire in column x + 1 on the row the piece
+    /// gives for r. None without a trap.
+    /// </summary>
+    protected (int x, int y)? InitTrapBesideEntranceColumn(int i_x, int i_y, Func<float, int> i_doubleFireRow)
+    {
+        if (!InitTrap(i_x, i_y, m_entrancePosition, i_x + 1, false, out var r))
+        {
+            return null;
+        }
+
+        if (m_trapType == MapTileType.TrapFireDouble)
+        {
+            return (i_x + 1, i_doubleFireRow(r));
+        }
+
+        return (r < 0.5f || m_entrancePosition.X == i_x + 1 ? i_x + 2 : i_x + 1, i_y);
+    }
+
+    /// <summary>
     /// Draws a trap kind from the level's trap list without a chance test. An empty list or a name that is
     /// no tile kind gives none (logged) instead of failing the build; the draw R(0, count) is asked for
     /// either way, so the piece goes on with its later draws in their usual order.

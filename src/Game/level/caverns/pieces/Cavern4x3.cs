@@ -7,14 +7,13 @@ namespace Kestrune.Levels;
 /// One quarter of the middle third, four columns by three rows: a secondary exit, a trap over a bottom
 /// row, or a bottom row with a divide, a slope or one or two rock lines.
 /// </summary>
-public sealed class Cavern4x3 : CavernFactory
+public sealed class Cavern4x3 : AbsBottomRowCavern
 {
     public const string NAME = "Cavern4x3";
 
     private bool m_TrapExists;
     private int m_trapX;
     private int m_trapY;
-    private bool m_bottomRowEmpty;
     private bool m_blockage;
     private bool m_cavernIsBottom;
     private bool m_cavernIsRight;
@@ -161,24 +160,6 @@ public sealed class Cavern4x3 : CavernFactory
         CreateRowDiggable(i_cavern, i_x, i_y == 8 && f <= 49 ? 8 : i_y + 2);
     }
 
-    public void CreateRowUndiggable(Cavern i_cavern, int i_x, int i_y)
-    {
-        for (var i = 0; i <= 2; i++)
-        {
-            Add(i_cavern, i_x + i, i_y, MapTileType.Undiggable);
-        }
-
-        Add(i_cavern, i_x + 3, i_y, MapTileType.Rock);
-    }
-
-    public void CreateRowDiggable(Cavern i_cavern, int i_x, int i_y)
-    {
-        for (var i = 0; i <= 3; i++)
-        {
-            Add(i_cavern, i_x + i, i_y, MapTileType.Rock);
-        }
-    }
-
     /// <summary>This piece makes one draw of its own, its value ignored, before the common trap decision.</summary>
     private void InitTrap(int i_x, int i_y)
     {
@@ -280,14 +261,6 @@ public sealed class Cavern4x3 : CavernFactory
 
         Add(i_cavern, i_x + 1, row + 1, MapTileType.TrapSawLeft);
         Add(i_cavern, i_x + 3, row + 1, MapTileType.TrapSawRight);
-    }
-
-    private void AddRockUnderWhenOpen(Cavern i_cavern, int i_x, int i_y)
-    {
-        if (m_bottomRowEmpty)
-        {
-            Add(i_cavern, i_x, i_y, MapTileType.Rock);
-        }
     }
 
     /// <summary>
