@@ -56,6 +56,24 @@ public abstract class CavernFactory
         Add(i_cavern, i_x + 1, i_y, MapTileType.Rock);
     }
 
+    /// <summary>A secondary exit standing on an undiggable cell at (x, y).</summary>
+    protected void AddExitOverUndiggable(Cavern i_cavern, int i_x, int i_y)
+    {
+        Add(i_cavern, i_x, i_y + 1, MapTileType.Exit);
+        Add(i_cavern, i_x, i_y, MapTileType.Undiggable);
+    }
+
+    /// <summary>
+    /// Whether the floor under a secondary exit stays a plain one: f = R(0, 100) under 90, or r = F(0, 1) under
+    /// the row's trap chances; both draws are made either way. Otherwise the floor may carry a trap.
+    /// </summary>
+    protected bool DrawPlainExitFloor()
+    {
+        var f = Random.Range(0, 100);
+        var r = Random.Range(0f, 1f);
+        return f < 90 || r < m_difficulty.TrapChances;
+    }
+
     /// <summary>The double fire trap: a left-facing and a right-facing fire side by side.</summary>
     protected void AddDoubleFire(Cavern i_cavern, int i_x, int i_y)
     {

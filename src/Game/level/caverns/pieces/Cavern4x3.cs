@@ -63,11 +63,8 @@ public sealed class Cavern4x3 : AbsBottomRowCavern
     {
         var b = Random.Range(1, 3);
         var column = i_x < 2 ? i_x + b : i_x + 3 - b;
-        Add(i_cavern, column, i_y + 1, MapTileType.Exit);
-        Add(i_cavern, column, i_y, MapTileType.Undiggable);
-        var f = Random.Range(0, 100);
-        var r = Random.Range(0f, 1f);
-        if (f < 90 || r < m_difficulty.TrapChances)
+        AddExitOverUndiggable(i_cavern, column, i_y);
+        if (DrawPlainExitFloor())
         {
             Floor(i_cavern, i_x, i_y, b, null, false);
             return;

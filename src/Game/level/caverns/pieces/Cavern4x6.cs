@@ -82,11 +82,8 @@ public sealed class Cavern4x6 : CavernFactory
         var a = Random.Range(1, 4);
         var b = Random.Range(1, 4);
         var column = i_x < 2 ? i_x + b : i_x + 3 - b;
-        Add(i_cavern, column, i_y + a, MapTileType.Exit);
-        Add(i_cavern, column, i_y + a - 1, MapTileType.Undiggable);
-        var f = Random.Range(0, 100);
-        var r = Random.Range(0f, 1f);
-        if (f < 90 || r < m_difficulty.TrapChances)
+        AddExitOverUndiggable(i_cavern, column, i_y + a - 1);
+        if (DrawPlainExitFloor())
         {
             FloorUnderExit(i_cavern, i_x, i_y + a - 1, b, null);
             return;
