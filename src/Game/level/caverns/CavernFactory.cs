@@ -56,6 +56,24 @@ public abstract class CavernFactory
         Add(i_cavern, i_x + 1, i_y, MapTileType.Rock);
     }
 
+    /// <summary>A secondary exit standing on an undiggable cell at (x, y).</summary>
+    protected void AddExitOverUndiggable(Cavern i_cavern, int i_x, int i_y)
+    {
+        Add(i_cavern, i_x, i_y + 1, MapTileType.Exit);
+        Add(i_cavern, i_x, i_y, MapTileType.Undiggable);
+    }
+
+    /// <summary>
+    /// Whether the floor under a secondary exit stays a plain one: f = R(0, 100) under 90, or r = F(0, 1) under
+    /// the row's trap chances; both draws are made either way. Otherwise the floor may carry a trap.
+    /// </summary>
+    protected bool DrawPlainExitFloor()
+    {
+        var f = Random.Range(0, 100);
+        var r = Random.Range(0f, 1f);
+        return f < 90 || r < m_difficulty.TrapChances;
+    }
+
     /// <summary>The double fire trap: a left-facing and a right-facing fire side by side.</summary>
     protected void AddDoubleFire(Cavern i_cavern, int i_x, int i_y)
     {
@@ -169,6 +187,27 @@ public abstract class CavernFactory
 
         m_trapType = type;
         return i_sideColumn is not { } column || (column > 3) != (i_entrance.X > 3) || !IsSideSensitive(type);
+    }
+
+    /// <summary>
+    /// <see cref="InitTrap(int, int, Vector2, int?, bool, out float)"/> of the four-column pieces that judge the
+    /// same-side rule by column x + 1, and the cell of their trap: on the origin row in column x + 2 when
+    /// r &lt; 0.5 or the entrance stands in x + 1, else x + 1; a double fire in column x + 1 on the row the piece
+    /// gives for r. None without a trap.
+    /// </summary>
+    protected (int x, int y)? InitTrapBesideEntranceColumn(int i_x, int i_y, Func<float, int> i_doubleFireRow)
+    {
+        if (!InitTrap(i_x, i_y, m_entrancePosition, i_x + 1, false, out var r))
+        {
+            return null;
+        }
+
+        if (m_trapType == MapTileType.TrapFireDouble)
+        {
+            return (i_x + 1, i_doubleFireRow(r));
+        }
+
+        return (r < 0.5f || m_entrancePosition.X == i_x + 1 ? i_x + 2 : i_x + 1, i_y);
     }
 
     /// <summary>

@@ -18,9 +18,6 @@ public static class LevelFileXml
     public const int MAX_ROW = 16;
     public const uint MAX_TILE_TYPE = (uint)MapTileType.ExplosiveBlock;
 
-    private static readonly string[] s_tileLists =
-        { "RockTiles", "SlopeTiles", "NonDiggableTiles", "BorderTiles", "Portals", "MysteryTiles", "GoldTiles" };
-
     /// <summary>The record the text holds, or null when it is not a level file.</summary>
     public static LevelEditorStructure? Parse(string i_text, Action<string> i_warn)
     {
@@ -81,16 +78,11 @@ public static class LevelFileXml
             });
         }
 
-        var tileLists = new[]
+        foreach (var (list, tiles) in TileLists(record))
         {
-            record.m_rockTileData, record.m_slopeTileData, record.m_nonDiggableTileData, record.m_borderTileData,
-            record.m_portalsData, record.m_mysteryTileData, record.m_goldTileData,
-        };
-        for (int i = 0; i < s_tileLists.Length; ++i)
-        {
-            foreach (var item in Items(root, s_tileLists[i], i_warn))
+            foreach (var item in Items(root, list, i_warn))
             {
-                tileLists[i].Add(new TileData { m_type = UInt(item, "TileType"), m_xPos = Int(item, "xPos"), m_yPos = Int(item, "yPos") });
+                tiles.Add(new TileData { m_type = UInt(item, "TileType"), m_xPos = Int(item, "xPos"), m_yPos = Int(item, "yPos") });
             }
         }
 
@@ -127,13 +119,7 @@ public static class LevelFileXml
             new XElement("ExitTiles", i_record.m_exitTileData.Select(i_e => Item(i_e.m_type, i_e.m_xPos, i_e.m_yPos,
                 Attr("ExitType", i_e.m_exitType), Attr("Style", i_e.m_style), Attr("Colour", i_e.m_colour),
                 Attr("Amount", i_e.m_amount), Attr("Time", i_e.m_time)))),
-            Tiles("RockTiles", i_record.m_rockTileData),
-            Tiles("SlopeTiles", i_record.m_slopeTileData),
-            Tiles("NonDiggableTiles", i_record.m_nonDiggableTileData),
-            Tiles("BorderTiles", i_record.m_borderTileData),
-            Tiles("Portals", i_record.m_portalsData),
-            Tiles("MysteryTiles", i_record.m_mysteryTileData),
-            Tiles("GoldTiles", i_record.m_goldTileData),
+            TileLists(i_record).Select(i_l => Tiles(i_l.list, i_l.tiles)),
             new XElement("Traps", i_record.m_trapsData.Select(i_t => Item(i_t.m_type, i_t.m_xPos, i_t.m_yPos,
                 Attr("InitialDelay", i_t.m_initial), Attr("RefireDelay", i_t.m_refire)))));
 
@@ -146,6 +132,18 @@ public static class LevelFileXml
 
         return builder.ToString();
     }
+
+    /// <summary>The record's plain tile lists with the element names they are stored under, in file order.</summary>
+    private static (string list, List<TileData> tiles)[] TileLists(LevelEditorStructure i_record) =>
+    [
+        ("RockTiles", i_record.m_rockTileData),
+        ("SlopeTiles", i_record.m_slopeTileData),
+        ("NonDiggableTiles", i_record.m_nonDiggableTileData),
+        ("BorderTiles", i_record.m_borderTileData),
+        ("Portals", i_record.m_portalsData),
+        ("MysteryTiles", i_record.m_mysteryTileData),
+        ("GoldTiles", i_record.m_goldTileData),
+    ];
 
     /// <summary>The item elements of one list that lie on the grid and name a tile kind.</summary>
     private static IEnumerable<XElement> Items(XElement i_root, string i_list, Action<string> i_warn)

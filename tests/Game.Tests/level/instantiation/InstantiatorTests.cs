@@ -3,23 +3,15 @@ using Engine;
 using Engine.Logging;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Tests.Levels.Grid;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Instantiation;
 
 public sealed class InstantiatorTests : IDisposable
 {
-    private readonly GridHost m_grid = new();
-    private readonly Instantiator m_instantiator;
+    private readonly InstantiatorHost m_scene = new();
 
-    public InstantiatorTests()
-    {
-        m_instantiator = new GameObject(m_grid.Runtime, "Instantiator").AddComponent<Instantiator>();
-        m_instantiator.Configure(new TileTemplates(new TileLooks()), m_grid.Holder.Transform);
-    }
-
-    public void Dispose() => m_grid.Dispose();
+    public void Dispose() => m_scene.Dispose();
 
     private static SlotOrderedMap<Vector2, Tile> Layout(params (int x, int y, MapTileType kind)[] i_entries)
     {
@@ -49,8 +41,8 @@ public sealed class InstantiatorTests : IDisposable
             (4, 2, MapTileType.TrapMine),
             (5, 2, MapTileType.Tunnel));
 
-        m_instantiator.InstantiateLevel(false, layout, null);
-        m_grid.Blocks.SetupBlockManagerCache();
+        m_scene.Instantiator.InstantiateLevel(false, layout, null);
+        m_scene.Grid.Blocks.SetupBlockManagerCache();
 
         var expected = new (int x, int y, string name, string tag, int layer)[]
         {
@@ -67,31 +59,31 @@ public sealed class InstantiatorTests : IDisposable
             (4, 2, TileNames.BASIC_MINE, TileTags.TRAP, 0),
             (5, 2, "Empty", GameObject.Untagged, 0),
         };
-        Assert.Equal(layout.Count, m_grid.Holder.Transform.Children.Count);
+        Assert.Equal(layout.Count, m_scene.Grid.Holder.Transform.Children.Count);
         for (var i = 0; i < expected.Length; i++)
         {
             var (x, y, name, tag, layer) = expected[i];
-            var tile = m_grid.Holder.Transform.GetChild(i).GameObject;
+            var tile = m_scene.Grid.Holder.Transform.GetChild(i).GameObject;
             Assert.StartsWith(name, tile.Name, StringComparison.Ordinal);
             Assert.Equal(tag, tile.Tag);
             Assert.Equal(layer, tile.Layer);
             Assert.Equal(new Vector3(x, y, -y / 100f), tile.Transform.Position);
-            Assert.Same(tile, m_grid.Blocks.GetTileObject(new Vector2(x, y)));
+            Assert.Same(tile, m_scene.Grid.Blocks.GetTileObject(new Vector2(x, y)));
         }
 
         // An exit also holds the cell below its own.
-        Assert.Equal("ExitGroup", m_grid.Blocks.GetTileObject(new Vector2(0, 1))?.Name);
-        Assert.Empty(m_grid.Errors());
+        Assert.Equal("ExitGroup", m_scene.Grid.Blocks.GetTileObject(new Vector2(0, 1))?.Name);
+        Assert.Empty(m_scene.Grid.Errors());
     }
 
     [Fact]
     public void Every_tile_is_one_cell_with_one_controls_child_and_drawn_from_one_atlas()
     {
         var kinds = Enum.GetValues<MapTileType>().Distinct().ToArray();
-        m_instantiator.InstantiateLevel(false, Layout(kinds.Select((i_k, i_i) => (i_i * 2, 0, k: i_k)).ToArray()), null);
+        m_scene.Instantiator.InstantiateLevel(false, Layout(kinds.Select((i_k, i_i) => (i_i * 2, 0, k: i_k)).ToArray()), null);
 
         var textures = new HashSet<Texture>();
-        foreach (var child in m_grid.Holder.Transform.Children)
+        foreach (var child in m_scene.Grid.Holder.Transform.Children)
         {
             var tile = child.GameObject;
             var box = tile.GetComponent<BoxCollider2D>()!;
@@ -114,7 +106,7 @@ public sealed class InstantiatorTests : IDisposable
             }
         }
 
-        Assert.Equal(kinds.Length, m_grid.Holder.Transform.Children.Count);
+        Assert.Equal(kinds.Length, m_scene.Grid.Holder.Transform.Children.Count);
         Assert.Single(textures);
     }
 
@@ -123,12 +115,12 @@ public sealed class InstantiatorTests : IDisposable
     {
         var kinds = Enum.GetValues<MapTileType>().Distinct().ToArray();
         var unlisted = (MapTileType)(kinds.Max(static i_k => (int)i_k) + 1);
-        m_instantiator.InstantiateLevel(false, Layout([.. kinds.Select((i_k, i_i) => (i_i * 2, 0, i_k)), (0, 4, unlisted), (2, 4, unlisted)]), null);
+        m_scene.Instantiator.InstantiateLevel(false, Layout([.. kinds.Select((i_k, i_i) => (i_i * 2, 0, i_k)), (0, 4, unlisted), (2, 4, unlisted)]), null);
 
-        var warning = Assert.Single(m_grid.Log.From("Kestrune.Levels.Instantiator"));
+        var warning = Assert.Single(m_scene.Grid.Log.From("Kestrune.Levels.Instantiator"));
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(((int)unlisted).ToString(System.Globalization.CultureInfo.InvariantCulture), warning.Message, StringComparison.Ordinal);
-        var laid = m_grid.Holder.Transform.Children.Select(static i_c => i_c.GameObject.Name).ToList();
+        var laid = m_scene.Grid.Holder.Transform.Children.Select(static i_c => i_c.GameObject.Name).ToList();
         Assert.Equal(kinds.Length + 2, laid.Count);
         Assert.All(laid[^2..], static i_name => Assert.StartsWith("Empty", i_name, StringComparison.Ordinal));
     }
@@ -136,48 +128,48 @@ public sealed class InstantiatorTests : IDisposable
     [Fact]
     public void A_rebuild_in_the_same_frame_caches_only_the_new_tiles()
     {
-        m_instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.Unbreakable), (1, 0, MapTileType.Rock)), null);
-        m_grid.Blocks.SetupBlockManagerCache();
-        var old = m_grid.Blocks.GetTileObject(new Vector2(0, 0));
+        m_scene.Instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.Unbreakable), (1, 0, MapTileType.Rock)), null);
+        m_scene.Grid.Blocks.SetupBlockManagerCache();
+        var old = m_scene.Grid.Blocks.GetTileObject(new Vector2(0, 0));
 
-        m_instantiator.ResetTiles();
-        m_instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.DoorRight)), null);
-        m_grid.Blocks.Reset();
-        m_grid.Blocks.SetupBlockManagerCache();
-        m_grid.Host.RunFrame();
+        m_scene.Instantiator.ResetTiles();
+        m_scene.Instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.DoorRight)), null);
+        m_scene.Grid.Blocks.Reset();
+        m_scene.Grid.Blocks.SetupBlockManagerCache();
+        m_scene.Grid.Host.RunFrame();
 
         Assert.False(EngineObject.IsAlive(old));
-        Assert.Single(m_grid.Holder.Transform.Children);
-        Assert.Equal("DoorRight", m_grid.Blocks.GetTileObject(new Vector2(0, 0))?.Name);
-        Assert.Null(m_grid.Blocks.GetTileObject(new Vector2(1, 0)));
+        Assert.Single(m_scene.Grid.Holder.Transform.Children);
+        Assert.Equal("DoorRight", m_scene.Grid.Blocks.GetTileObject(new Vector2(0, 0))?.Name);
+        Assert.Null(m_scene.Grid.Blocks.GetTileObject(new Vector2(1, 0)));
     }
 
     [Fact]
     public void Resetting_the_tiles_empties_the_holder_at_once_and_leaves_no_tile_object_or_collider_after_the_frame()
     {
         var entries = Enumerable.Range(0, 40).Select(i_i => (i_i % 8, i_i / 8, i_i % 3 == 0 ? MapTileType.Unbreakable : MapTileType.Rock)).ToArray();
-        m_instantiator.InstantiateLevel(false, Layout(entries), null);
-        m_grid.Host.RunFrame();
-        var tiles = m_grid.Holder.Transform.Children.Select(i_c => i_c.GameObject).ToList();
-        var physics = m_grid.Runtime.Physics;
+        m_scene.Instantiator.InstantiateLevel(false, Layout(entries), null);
+        m_scene.Grid.Host.RunFrame();
+        var tiles = m_scene.Grid.Holder.Transform.Children.Select(i_c => i_c.GameObject).ToList();
+        var physics = m_scene.Grid.Runtime.Physics;
         Assert.NotNull(physics.OverlapPoint(new Vector2(3f, 2f), PhysicsLayers.AllLayers));
 
-        m_instantiator.ResetTiles();
-        Assert.Equal(0, m_grid.Holder.Transform.ChildCount);
-        m_grid.Host.RunFrame();
+        m_scene.Instantiator.ResetTiles();
+        Assert.Equal(0, m_scene.Grid.Holder.Transform.ChildCount);
+        m_scene.Grid.Host.RunFrame();
 
         Assert.All(tiles, i_t => Assert.False(EngineObject.IsAlive(i_t)));
-        Assert.DoesNotContain(m_grid.Runtime.Scenes.ActiveScene.GetRootGameObjects(), tiles.Contains);
+        Assert.DoesNotContain(m_scene.Grid.Runtime.Scenes.ActiveScene.GetRootGameObjects(), tiles.Contains);
         Assert.All(entries, i_e => Assert.Null(physics.OverlapPoint(new Vector2(i_e.Item1, i_e.Item2), PhysicsLayers.AllLayers)));
     }
 
     [Fact]
     public void A_floor_saw_brings_its_rock_two_cells_below()
     {
-        m_instantiator.CreateTrap(MapTileType.TrapSaw, 3, 5);
-        m_instantiator.CreateTrap(MapTileType.TrapFire, 4, 5);
+        m_scene.Instantiator.CreateTrap(MapTileType.TrapSaw, 3, 5);
+        m_scene.Instantiator.CreateTrap(MapTileType.TrapFire, 4, 5);
 
-        var tiles = m_grid.Holder.Transform.Children.Select(i_c => (i_c.GameObject.Name, i_c.Position.X, i_c.Position.Y)).ToList();
+        var tiles = m_scene.Grid.Holder.Transform.Children.Select(i_c => (i_c.GameObject.Name, i_c.Position.X, i_c.Position.Y)).ToList();
         Assert.Equal(3, tiles.Count);
         Assert.Equal(("BasicSaw", 3f, 5f), tiles[0]);
         Assert.StartsWith("Rock", tiles[1].Name, StringComparison.Ordinal);

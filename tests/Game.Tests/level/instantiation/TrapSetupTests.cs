@@ -1,22 +1,14 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Levels.Grid;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Instantiation;
 
 public sealed class TrapSetupTests : IDisposable
 {
-    private readonly GridHost m_grid = new();
-    private readonly Instantiator m_instantiator;
+    private readonly InstantiatorHost m_scene = new();
 
-    public TrapSetupTests()
-    {
-        m_instantiator = new GameObject(m_grid.Runtime, "Instantiator").AddComponent<Instantiator>();
-        m_instantiator.Configure(new TileTemplates(new TileLooks()), m_grid.Holder.Transform);
-    }
-
-    public void Dispose() => m_grid.Dispose();
+    public void Dispose() => m_scene.Dispose();
 
     private sealed class RecordedTrap : Component, ITrapSettings, IPlusVariantTrap
     {
@@ -31,10 +23,10 @@ public sealed class TrapSetupTests : IDisposable
 
     private (float, float)[] TimingsOf(bool i_bFromFile, params MapTileType[] i_kinds)
     {
-        var trap = new GameObject(m_grid.Runtime, "Trap").AddComponent<RecordedTrap>();
+        var trap = new GameObject(m_scene.Grid.Runtime, "Trap").AddComponent<RecordedTrap>();
         foreach (var kind in i_kinds)
         {
-            m_instantiator.InitializeTrapTimings(i_bFromFile, kind, 3, 4, -0.04f, trap.GameObject);
+            m_scene.Instantiator.InitializeTrapTimings(i_bFromFile, kind, 3, 4, -0.04f, trap.GameObject);
         }
 
         return trap.Timings.Select(i_t => (i_t.initial, i_t.refire)).ToArray();
@@ -43,7 +35,7 @@ public sealed class TrapSetupTests : IDisposable
     [Fact]
     public void A_generated_level_staggers_each_trap_kind_by_its_count_in_map_order()
     {
-        m_instantiator.ResetTrapCounts();
+        m_scene.Instantiator.ResetTrapCounts();
         var saw = MapTileType.TrapSaw;
         var boulder = MapTileType.TrapBoulder;
 
@@ -61,10 +53,10 @@ public sealed class TrapSetupTests : IDisposable
     [Fact]
     public void A_level_file_gives_its_own_delays_except_to_the_plus_electricity_trap_and_every_instantiation_restarts_the_counts()
     {
-        m_instantiator.InstantiateLevel(false, Layout((1, 1, MapTileType.TrapSaw), (2, 1, MapTileType.TrapSaw)), null);
+        m_scene.Instantiator.InstantiateLevel(false, Layout((1, 1, MapTileType.TrapSaw), (2, 1, MapTileType.TrapSaw)), null);
 
         Assert.Equal(new (float, float)[] { (1.5f, 21.5f) }, TimingsOf(false, MapTileType.TrapSaw));
-        m_instantiator.InstantiateLevel(true, Layout((1, 1, MapTileType.Rock)), null);
+        m_scene.Instantiator.InstantiateLevel(true, Layout((1, 1, MapTileType.Rock)), null);
         Assert.Equal(new (float, float)[] { (0f, 0f), (0f, 0f), (13f, 13f), (1f, 10f) },
             TimingsOf(true, MapTileType.TrapBoulder, MapTileType.TrapBarrel, MapTileType.TrapElectricityPlus, MapTileType.TrapElectricity));
         Assert.Equal(new (float, float)[] { (0.5f, 21.5f) }, TimingsOf(false, MapTileType.TrapSaw));
@@ -78,10 +70,10 @@ public sealed class TrapSetupTests : IDisposable
     [InlineData(MapTileType.TrapSaw, false)]
     public void Plus_kinds_switch_the_trap_below_the_tile_to_its_plus_variant(MapTileType i_kind, bool i_bSpecial)
     {
-        var tile = new GameObject(m_grid.Runtime, "Tile");
-        var trap = new GameObject(m_grid.Runtime, "Trap", tile.Transform).AddComponent<RecordedTrap>();
+        var tile = new GameObject(m_scene.Grid.Runtime, "Tile");
+        var trap = new GameObject(m_scene.Grid.Runtime, "Trap", tile.Transform).AddComponent<RecordedTrap>();
 
-        m_instantiator.SetTrapsAsPlus(i_kind, tile);
+        m_scene.Instantiator.SetTrapsAsPlus(i_kind, tile);
 
         Assert.Equal(i_bSpecial, trap.Special);
     }
@@ -94,16 +86,16 @@ public sealed class TrapSetupTests : IDisposable
         traps.Add(new Vector2(2, 1), LevelTrapType.End);
         var layout = Layout((1, 1, MapTileType.Rock), (2, 1, MapTileType.Rock));
 
-        m_instantiator.InstantiateLevel(false, layout, traps);
-        m_grid.Blocks.SetupBlockManagerCache();
-        var spiked = m_grid.Holder.Transform.GetChild(0);
+        m_scene.Instantiator.InstantiateLevel(false, layout, traps);
+        m_scene.Grid.Blocks.SetupBlockManagerCache();
+        var spiked = m_scene.Grid.Holder.Transform.GetChild(0);
         Assert.Contains(spiked.Children, i_c => i_c.GameObject.Name == nameof(LevelTrapType.RetractileSpike) && i_c.GameObject.Tag == TileTags.TRAP);
-        Assert.DoesNotContain(m_grid.Holder.Transform.GetChild(1).Children, i_c => i_c.GameObject.Tag == TileTags.TRAP);
-        Assert.Same(spiked.GameObject, m_grid.Blocks.GetTileObject(new Vector2(1, 1)));
+        Assert.DoesNotContain(m_scene.Grid.Holder.Transform.GetChild(1).Children, i_c => i_c.GameObject.Tag == TileTags.TRAP);
+        Assert.Same(spiked.GameObject, m_scene.Grid.Blocks.GetTileObject(new Vector2(1, 1)));
 
-        m_instantiator.ResetTiles();
-        m_instantiator.InstantiateLevel(true, layout, traps);
-        Assert.DoesNotContain(m_grid.Holder.Transform.GetChild(0).Children, i_c => i_c.GameObject.Tag == TileTags.TRAP);
+        m_scene.Instantiator.ResetTiles();
+        m_scene.Instantiator.InstantiateLevel(true, layout, traps);
+        Assert.DoesNotContain(m_scene.Grid.Holder.Transform.GetChild(0).Children, i_c => i_c.GameObject.Tag == TileTags.TRAP);
     }
 
     [Fact]
@@ -112,8 +104,8 @@ public sealed class TrapSetupTests : IDisposable
         var templates = new TileTemplates(new TileLooks()).Traps.Where(i_t => i_t is not null).Select(i_t => i_t!.Name).ToHashSet();
 
         Assert.Subset(templates, TileNames.m_trapTiles.Concat(TileNames.m_electricTraps).Concat(TileNames.m_waterTraps).Append(TileNames.BASIC_MINE).ToHashSet());
-        m_instantiator.InstantiateLevel(false, Layout((1, 1, MapTileType.TrapSaw), (2, 1, MapTileType.TrapBoulderPlus), (3, 1, MapTileType.TrapMine)), null);
-        m_grid.Blocks.SetupBlockManagerCache();
+        m_scene.Instantiator.InstantiateLevel(false, Layout((1, 1, MapTileType.TrapSaw), (2, 1, MapTileType.TrapBoulderPlus), (3, 1, MapTileType.TrapMine)), null);
+        m_scene.Grid.Blocks.SetupBlockManagerCache();
         Assert.Equal(new[] { true, true, false }, new[] { 1, 2, 3 }.Select(i_x => BlockManagerHelpers.IsBlockTrap(new Vector2(i_x, 1))));
     }
 

@@ -7,14 +7,13 @@ namespace Kestrune.Levels;
 /// One quarter of the middle third, four columns by three rows: a secondary exit, a trap over a bottom
 /// row, or a bottom row with a divide, a slope or one or two rock lines.
 /// </summary>
-public sealed class Cavern4x3 : CavernFactory
+public sealed class Cavern4x3 : AbsBottomRowCavern
 {
     public const string NAME = "Cavern4x3";
 
     private bool m_TrapExists;
     private int m_trapX;
     private int m_trapY;
-    private bool m_bottomRowEmpty;
     private bool m_blockage;
     private bool m_cavernIsBottom;
     private bool m_cavernIsRight;
@@ -64,11 +63,8 @@ public sealed class Cavern4x3 : CavernFactory
     {
         var b = Random.Range(1, 3);
         var column = i_x < 2 ? i_x + b : i_x + 3 - b;
-        Add(i_cavern, column, i_y + 1, MapTileType.Exit);
-        Add(i_cavern, column, i_y, MapTileType.Undiggable);
-        var f = Random.Range(0, 100);
-        var r = Random.Range(0f, 1f);
-        if (f < 90 || r < m_difficulty.TrapChances)
+        AddExitOverUndiggable(i_cavern, column, i_y);
+        if (DrawPlainExitFloor())
         {
             Floor(i_cavern, i_x, i_y, b, null, false);
             return;
@@ -159,24 +155,6 @@ public sealed class Cavern4x3 : CavernFactory
     {
         var f = Random.Range(0, 100);
         CreateRowDiggable(i_cavern, i_x, i_y == 8 && f <= 49 ? 8 : i_y + 2);
-    }
-
-    public void CreateRowUndiggable(Cavern i_cavern, int i_x, int i_y)
-    {
-        for (var i = 0; i <= 2; i++)
-        {
-            Add(i_cavern, i_x + i, i_y, MapTileType.Undiggable);
-        }
-
-        Add(i_cavern, i_x + 3, i_y, MapTileType.Rock);
-    }
-
-    public void CreateRowDiggable(Cavern i_cavern, int i_x, int i_y)
-    {
-        for (var i = 0; i <= 3; i++)
-        {
-            Add(i_cavern, i_x + i, i_y, MapTileType.Rock);
-        }
     }
 
     /// <summary>This piece makes one draw of its own, its value ignored, before the common trap decision.</summary>
@@ -280,14 +258,6 @@ public sealed class Cavern4x3 : CavernFactory
 
         Add(i_cavern, i_x + 1, row + 1, MapTileType.TrapSawLeft);
         Add(i_cavern, i_x + 3, row + 1, MapTileType.TrapSawRight);
-    }
-
-    private void AddRockUnderWhenOpen(Cavern i_cavern, int i_x, int i_y)
-    {
-        if (m_bottomRowEmpty)
-        {
-            Add(i_cavern, i_x, i_y, MapTileType.Rock);
-        }
     }
 
     /// <summary>

@@ -7,11 +7,10 @@ namespace Kestrune.Levels;
 /// The 4 x 4 corner beside the entrance or exit corner: a bottom row, on harder levels a divide, a portal
 /// door on the frame side, and either a trap or an extra entrance.
 /// </summary>
-public sealed class Cavern4x4 : CavernFactory
+public sealed class Cavern4x4 : AbsBottomRowCavern
 {
     public const string NAME = "Cavern4x4";
 
-    private bool m_bottomRowEmpty;
     private bool m_blockageExists;
     private bool m_TrapExists;
     private int m_doorX;
@@ -138,24 +137,6 @@ public sealed class Cavern4x4 : CavernFactory
     public void CreateDoors(Cavern i_cavern, int i_x, int i_y) =>
         AddTileToCavernAtPosition(i_cavern, new Vector2(m_doorX, i_y + 1), i_x < 5 ? MapTileType.DoorLeft : MapTileType.DoorRight);
 
-    public void CreateRowUndiggable(Cavern i_cavern, int i_x, int i_y)
-    {
-        for (var i = 0; i <= 2; i++)
-        {
-            AddTileToCavernAtPosition(i_cavern, new Vector2(i_x + i, i_y), MapTileType.Undiggable);
-        }
-
-        AddTileToCavernAtPosition(i_cavern, new Vector2(i_x + 3, i_y), MapTileType.Rock);
-    }
-
-    public void CreateRowDiggable(Cavern i_cavern, int i_x, int i_y)
-    {
-        for (var i = 0; i <= 3; i++)
-        {
-            AddTileToCavernAtPosition(i_cavern, new Vector2(i_x + i, i_y), MapTileType.Rock);
-        }
-    }
-
     /// <summary>No trap beside a blockage or in the entrance's third; there no draw is made at all.</summary>
     private void InitTrap(int i_x, int i_y)
     {
@@ -164,22 +145,11 @@ public sealed class Cavern4x4 : CavernFactory
             return;
         }
 
-        m_TrapExists = InitTrap(i_x, i_y, m_entrancePosition, i_x + 1, false, out var r);
-        if (!m_TrapExists)
+        // Level rows, not offsets: with the bottom row laid the double fire always burns in the bottom third.
+        if (InitTrapBesideEntranceColumn(i_x, i_y, i_r => m_bottomRowEmpty ? i_y : i_r < 0.3f ? 2 : i_r < 0.6f ? 3 : 4) is { } cell)
         {
-            return;
-        }
-
-        m_trapX = r < 0.5f || m_entrancePosition.X == i_x + 1 ? i_x + 2 : i_x + 1;
-        m_trapY = i_y;
-        if (m_trapType == MapTileType.TrapFireDouble)
-        {
-            m_trapX = i_x + 1;
-            if (!m_bottomRowEmpty)
-            {
-                // Level rows, not offsets: the double fire always burns in the bottom third.
-                m_trapY = r < 0.3f ? 2 : r < 0.6f ? 3 : 4;
-            }
+            m_TrapExists = true;
+            (m_trapX, m_trapY) = cell;
         }
     }
 
@@ -230,14 +200,6 @@ public sealed class Cavern4x4 : CavernFactory
             default:
                 LogNoPlaceFor(trap);
                 break;
-        }
-    }
-
-    private void AddRockUnderWhenOpen(Cavern i_cavern, int i_x, int i_y)
-    {
-        if (m_bottomRowEmpty)
-        {
-            Add(i_cavern, i_x, i_y, MapTileType.Rock);
         }
     }
 }

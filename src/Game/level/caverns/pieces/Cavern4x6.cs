@@ -82,11 +82,8 @@ public sealed class Cavern4x6 : CavernFactory
         var a = Random.Range(1, 4);
         var b = Random.Range(1, 4);
         var column = i_x < 2 ? i_x + b : i_x + 3 - b;
-        Add(i_cavern, column, i_y + a, MapTileType.Exit);
-        Add(i_cavern, column, i_y + a - 1, MapTileType.Undiggable);
-        var f = Random.Range(0, 100);
-        var r = Random.Range(0f, 1f);
-        if (f < 90 || r < m_difficulty.TrapChances)
+        AddExitOverUndiggable(i_cavern, column, i_y + a - 1);
+        if (DrawPlainExitFloor())
         {
             FloorUnderExit(i_cavern, i_x, i_y + a - 1, b, null);
             return;
@@ -186,18 +183,10 @@ public sealed class Cavern4x6 : CavernFactory
 
     private void InitTrap(int i_x, int i_y)
     {
-        m_TrapExists = InitTrap(i_x, i_y, m_entrancePosition, i_x + 1, false, out var r);
-        if (!m_TrapExists)
+        if (InitTrapBesideEntranceColumn(i_x, i_y, i_r => i_y + (i_r > 0.83f ? 1 : i_r > 0.67f ? 2 : i_r > 0.5f ? 3 : i_r > 0.33f ? 4 : i_r > 0.16f ? 5 : 0)) is { } cell)
         {
-            return;
-        }
-
-        m_trapX = r < 0.5f || m_entrancePosition.X == i_x + 1 ? i_x + 2 : i_x + 1;
-        m_trapY = i_y;
-        if (m_trapType == MapTileType.TrapFireDouble)
-        {
-            m_trapX = i_x + 1;
-            m_trapY = i_y + (r > 0.83f ? 1 : r > 0.67f ? 2 : r > 0.5f ? 3 : r > 0.33f ? 4 : r > 0.16f ? 5 : 0);
+            m_TrapExists = true;
+            (m_trapX, m_trapY) = cell;
         }
     }
 

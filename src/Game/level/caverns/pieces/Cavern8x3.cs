@@ -43,11 +43,8 @@ public sealed class Cavern8x3 : CavernFactory
     public void CreateSecondaryExit(Cavern i_cavern, int i_x, int i_y)
     {
         var b = m_difficulty.ColourFiltered != 0 ? Random.Range(2, 7) : Random.Range(1, 8);
-        Add(i_cavern, i_x + b, i_y + 1, MapTileType.Exit);
-        Add(i_cavern, i_x + b, i_y, MapTileType.Undiggable);
-        var f = Random.Range(0, 100);
-        var r = Random.Range(0f, 1f);
-        if (f < 90 || r < m_difficulty.TrapChances)
+        AddExitOverUndiggable(i_cavern, i_x + b, i_y);
+        if (DrawPlainExitFloor())
         {
             for (var i = 0; i <= 7; i++)
             {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Hosting;
 using Kestrune.GameData;
 using Kestrune.Levels;
@@ -8,20 +7,8 @@ namespace Game.Tests.Levels.Caverns.Pieces;
 
 public class Cavern4x3Tests
 {
-    private static Cavern Make(HeadlessHost i_host, int i_seed, string? i_trap, int i_x, int i_y, Vector2 i_entrance, int i_exits = 1, float? i_chances = null)
-    {
-        var level = Level.Get ?? new GameObject(i_host.Runtime, "Level").AddComponent<Level>();
-        level.GenerateLevel = true;
-        level.GenerateTraps.Clear();
-        if (i_trap is not null)
-        {
-            level.GenerateTraps.Add(i_trap);
-        }
-
-        i_host.Runtime.Random.Seed(i_seed);
-        var row = new LevelsDifficultyData { m_id = 30, m_trapChances = i_chances ?? (i_trap is null ? 0f : 1f), m_numExits = i_exits };
-        return CavernMaker.CreateCavernOfType("Cavern4x3", i_x, i_y, i_entrance, 1, 0, row);
-    }
+    private static Cavern Make(HeadlessHost i_host, int i_seed, string? i_trap, int i_x, int i_y, Vector2 i_entrance, int i_exits = 1, float? i_chances = null) =>
+        PieceBuild.Make(i_host, "Cavern4x3", i_seed, i_trap, i_x, i_y, i_entrance, new LevelsDifficultyData { m_id = 30, m_trapChances = i_chances ?? (i_trap is null ? 0f : 1f), m_numExits = i_exits });
 
     [Fact]
     public void Beside_a_left_entrance_at_the_bottom_quarter_the_bottom_row_and_divide_are_always_laid()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Hosting;
 using Kestrune.GameData;
 using Kestrune.Levels;
@@ -8,16 +7,8 @@ namespace Game.Tests.Levels.Caverns.Pieces;
 
 public class Cavern4x4Tests
 {
-    private static Cavern Make(HeadlessHost i_host, int i_seed, string i_trap, int i_x, int i_y, Vector2 i_entrance, int i_entrances = 1, int i_id = 5, int i_numEntrances = 1)
-    {
-        var level = Level.Get ?? new GameObject(i_host.Runtime, "Level").AddComponent<Level>();
-        level.GenerateLevel = true;
-        level.GenerateTraps.Clear();
-        level.GenerateTraps.Add(i_trap);
-        i_host.Runtime.Random.Seed(i_seed);
-        var row = new LevelsDifficultyData { m_id = (ushort)i_id, m_trapChances = 1f, m_numEntrances = i_entrances };
-        return CavernMaker.CreateCavernOfType("Cavern4x4", i_x, i_y, i_entrance, i_numEntrances, 0, row);
-    }
+    private static Cavern Make(HeadlessHost i_host, int i_seed, string i_trap, int i_x, int i_y, Vector2 i_entrance, int i_entrances = 1, int i_id = 5, int i_numEntrances = 1) =>
+        PieceBuild.Make(i_host, "Cavern4x4", i_seed, i_trap, i_x, i_y, i_entrance, new LevelsDifficultyData { m_id = (ushort)i_id, m_trapChances = 1f, m_numEntrances = i_entrances }, i_numEntrances);
 
     private static bool IsTrap(Tile i_tile) => i_tile.type is >= MapTileType.TrapSaw and <= MapTileType.TrapSmokerPlus;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Hosting;
 using Kestrune.GameData;
 using Kestrune.Levels;
@@ -8,32 +7,8 @@ namespace Game.Tests.Levels.Caverns.Pieces;
 
 public class Cavern4x6Tests
 {
-    private static Cavern Make(HeadlessHost i_host, int i_seed, string? i_trap, int i_x, Vector2 i_entrance, int i_exits = 1)
-    {
-        var level = Level.Get ?? new GameObject(i_host.Runtime, "Level").AddComponent<Level>();
-        level.GenerateLevel = true;
-        level.GenerateTraps.Clear();
-        if (i_trap is not null)
-        {
-            level.GenerateTraps.Add(i_trap);
-        }
-
-        i_host.Runtime.Random.Seed(i_seed);
-        var row = new LevelsDifficultyData { m_id = 30, m_trapChances = i_trap is null ? 0f : 1f, m_numExits = i_exits };
-        return CavernMaker.CreateCavernOfType("Cavern4x6", i_x, 5, i_entrance, 1, 0, row);
-    }
-
-    /// <summary>The kind a cell ends with once the piece is laid: a later tile wins.</summary>
-    private static Dictionary<Vector2, MapTileType> Laid(Cavern i_piece)
-    {
-        var cells = new Dictionary<Vector2, MapTileType>();
-        foreach (var tile in i_piece.m_tiles)
-        {
-            cells[tile.position] = tile.type;
-        }
-
-        return cells;
-    }
+    private static Cavern Make(HeadlessHost i_host, int i_seed, string? i_trap, int i_x, Vector2 i_entrance, int i_exits = 1) =>
+        PieceBuild.Make(i_host, "Cavern4x6", i_seed, i_trap, i_x, 5, i_entrance, new LevelsDifficultyData { m_id = 30, m_trapChances = i_trap is null ? 0f : 1f, m_numExits = i_exits });
 
     [Fact]
     public void Water_over_a_floor_without_a_gap_ends_as_rock_because_the_floor_comes_after()
@@ -44,7 +19,7 @@ public class Cavern4x6Tests
             var piece = Make(host, seed, "TrapWater", 1, new Vector2(7, 13));
 
             var water = Assert.Single(piece.m_tiles, i_t => i_t.type == MapTileType.TrapWater);
-            Assert.Equal(MapTileType.Rock, Laid(piece)[water.position]);
+            Assert.Equal(MapTileType.Rock, PieceBuild.Laid(piece)[water.position]);
         }
     }
 
@@ -76,7 +51,7 @@ public class Cavern4x6Tests
 
             var exit = Assert.Single(piece.m_tiles, i_t => i_t.type == MapTileType.Exit);
             Assert.InRange(exit.position.Y, 6, 8);
-            Assert.Contains(Laid(piece)[exit.position - Vector2.UnitY], new[] { MapTileType.Undiggable, MapTileType.Rock });
+            Assert.Contains(PieceBuild.Laid(piece)[exit.position - Vector2.UnitY], new[] { MapTileType.Undiggable, MapTileType.Rock });
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Hosting;
 using Engine.Randomness;
 using Game.Tests.Levels.Builder;
@@ -10,22 +9,8 @@ namespace Game.Tests.Levels.Caverns.Pieces;
 
 public class Cavern8x3Tests
 {
-    internal static Cavern Make(HeadlessHost i_host, string i_name, int i_seed, string? i_trap, int i_y, Vector2 i_entrance, LevelsDifficultyData i_row)
-    {
-        var level = Level.Get ?? new GameObject(i_host.Runtime, "Level").AddComponent<Level>();
-        level.GenerateLevel = true;
-        level.GenerateTraps.Clear();
-        if (i_trap is not null)
-        {
-            level.GenerateTraps.Add(i_trap);
-        }
-
-        i_host.Runtime.Random.Seed(i_seed);
-        return CavernMaker.CreateCavernOfType(i_name, 1, i_y, i_entrance, 1, 0, i_row);
-    }
-
     private static Cavern Make(HeadlessHost i_host, int i_seed, string? i_trap, int i_y, Vector2 i_entrance, int i_exits = 1, int i_colour = 0, float i_chances = 1f) =>
-        Make(i_host, "Cavern8x3", i_seed, i_trap, i_y, i_entrance, new LevelsDifficultyData { m_id = 30, m_trapChances = i_chances, m_numExits = i_exits, m_colourFiltered = i_colour });
+        PieceBuild.Make(i_host, "Cavern8x3", i_seed, i_trap, 1, i_y, i_entrance, new LevelsDifficultyData { m_id = 30, m_trapChances = i_chances, m_numExits = i_exits, m_colourFiltered = i_colour });
 
     [Theory]
     [InlineData(0, 2, 8)]

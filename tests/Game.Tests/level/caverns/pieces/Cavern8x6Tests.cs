@@ -10,10 +10,7 @@ namespace Game.Tests.Levels.Caverns.Pieces;
 public class Cavern8x6Tests
 {
     private static Cavern Make(HeadlessHost i_host, int i_seed, string? i_trap, Vector2 i_entrance, int i_mega, float i_chances = 1f) =>
-        Cavern8x3Tests.Make(i_host, "Cavern8x6", i_seed, i_trap, 5, i_entrance, new LevelsDifficultyData { m_id = 30, m_trapChances = i_chances, m_forceMegaTrap = i_mega });
-
-    /// <summary>The kind a cell ends with once the piece is laid: a later tile wins.</summary>
-    private static Dictionary<Vector2, MapTileType> Laid(Cavern i_piece) => i_piece.m_tiles.GroupBy(i_t => i_t.position).ToDictionary(i_g => i_g.Key, i_g => i_g.Last().type);
+        PieceBuild.Make(i_host, "Cavern8x6", i_seed, i_trap, 1, 5, i_entrance, new LevelsDifficultyData { m_id = 30, m_trapChances = i_chances, m_forceMegaTrap = i_mega });
 
     private static bool IsTrap(MapTileType i_type) => i_type is >= MapTileType.TrapWeight and <= MapTileType.TrapSmokerPlus;
 
@@ -89,7 +86,7 @@ public class Cavern8x6Tests
 
             var piece = Make(host, seed, "TrapElectricity", new Vector2(2, 2), i_mega: 1);
 
-            var laid = Laid(piece);
+            var laid = PieceBuild.Laid(piece);
             var kinds = piece.m_tiles.Select(i_t => i_t.type).Where(IsTrap).Distinct().ToList();
             var row = a >= 67 ? "saws" : a >= 34 ? "flame" : "boulders";
             rows.Add(row);
@@ -118,7 +115,7 @@ public class Cavern8x6Tests
         using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
-            var laid = Laid(Make(host, seed, "TrapBoulder", new Vector2(7, 2), i_mega: 1));
+            var laid = PieceBuild.Laid(Make(host, seed, "TrapBoulder", new Vector2(7, 2), i_mega: 1));
 
             Assert.All(Enumerable.Range(1, 8), i_c => Assert.Equal(MapTileType.Undiggable, laid[new Vector2(i_c, 5)]));
             foreach (var boulder in laid.Where(i_e => i_e.Value == MapTileType.TrapBoulder).Select(i_e => i_e.Key))
