@@ -86,39 +86,29 @@ internal sealed class HalcyraProfileDeletion
             record.GameProfileID = i_gameProfileID;
             var status = new GDPRDeleteStatusOutput();
             yield return m_manager.GDPRDeleteStatus(record.GDPRToken, status, null);
-            var outcome = status.m_requestOutcome;
-            if (outcome.IsSuccess() && status.m_status is GDPRTaskStatus.InProgress or GDPRTaskStatus.Complete)
+            switch (TakeStatusAnswer(data, record, status))
             {
-                record.Deleting = true;
-                if (record.HalcyraID == SavedHalcyraID)
-                {
-                    BlockCreationAndForget(data);
-                }
-                else
-                {
-                    Metagame.Instance?.SetDirty();
-                }
+                case EStatusAnswer.Deleting:
+                    if (record.HalcyraID == SavedHalcyraID)
+                    {
+                        BlockCreationAndForget(data);
+                    }
+                    else
+                    {
+                        Metagame.Instance?.SetDirty();
+                    }
 
-                o_result.Value = status.m_status == GDPRTaskStatus.Complete ? EDeleteProfileResult.Deleted : EDeleteProfileResult.Scheduled;
-                yield break;
-            }
-
-            if (outcome.IsSuccess() && status.m_status == GDPRTaskStatus.Pending)
-            {
-                o_result.Value = EDeleteProfileResult.Scheduled;
-                yield break;
-            }
-
-            if (IsTokenUnknown(outcome))
-            {
-                ForgetDeletion(data, record);
-                record = null;
-            }
-            else if (!outcome.IsSuccess())
-            {
-                LogFailure(STATUS_ERROR, outcome);
-                o_result.Value = EDeleteProfileResult.NetworkError;
-                yield break;
+                    o_result.Value = status.m_status == GDPRTaskStatus.Complete ? EDeleteProfileResult.Deleted : EDeleteProfileResult.Scheduled;
+                    yield break;
+                case EStatusAnswer.Known when status.m_status == GDPRTaskStatus.Pending:
+                    o_result.Value = EDeleteProfileResult.Scheduled;
+                    yield break;
+                case EStatusAnswer.Forgotten:
+                    record = null;
+                    break;
+                case EStatusAnswer.Failed:
+                    o_result.Value = EDeleteProfileResult.NetworkError;
+                    yield break;
             }
         }
 
@@ -180,30 +170,20 @@ internal sealed class HalcyraProfileDeletion
         {
             var status = new GDPRDeleteStatusOutput();
             yield return m_manager.GDPRDeleteStatus(record.GDPRToken, status, null);
-            var outcome = status.m_requestOutcome;
-            if (outcome.IsSuccess() && status.m_status is GDPRTaskStatus.InProgress or GDPRTaskStatus.Complete)
+            switch (TakeStatusAnswer(data, record, status))
             {
-                record.Deleting = true;
-                BlockCreationAndForget(data);
-                yield break;
-            }
-
-            if (outcome.IsSuccess() && status.m_status == GDPRTaskStatus.None)
-            {
-                o_result.Value = ECancelProfileDeletionResult.Cancelled;
-                yield break;
-            }
-
-            if (IsTokenUnknown(outcome))
-            {
-                ForgetDeletion(data, record);
-                record = null;
-            }
-            else if (!outcome.IsSuccess())
-            {
-                LogFailure(STATUS_ERROR, outcome);
-                o_result.Value = ECancelProfileDeletionResult.NetworkError;
-                yield break;
+                case EStatusAnswer.Deleting:
+                    BlockCreationAndForget(data);
+                    yield break;
+                case EStatusAnswer.Known when status.m_status == GDPRTaskStatus.None:
+                    o_result.Value = ECancelProfileDeletionResult.Cancelled;
+                    yield break;
+                case EStatusAnswer.Forgotten:
+                    record = null;
+                    break;
+                case EStatusAnswer.Failed:
+                    o_result.Value = ECancelProfileDeletionResult.NetworkError;
+                    yield break;
             }
         }
 
@@ -287,25 +267,9 @@ internal sealed class HalcyraProfileDeletion
 
         var status = new GDPRDeleteStatusOutput();
         yield return m_manager.GDPRDeleteStatus(record.GDPRToken, status, null);
-        var outcome = status.m_requestOutcome;
-        if (outcome.IsSuccess())
+        if (TakeStatusAnswer(data, record, status) == EStatusAnswer.Known && status.m_status == GDPRTaskStatus.Pending)
         {
-            if (status.m_status is GDPRTaskStatus.InProgress or GDPRTaskStatus.Complete)
-            {
-                record.Deleting = true;
-            }
-            else if (status.m_status == GDPRTaskStatus.Pending)
-            {
-                m_manager.SetProfileDeletionPending(true);
-            }
-        }
-        else if (IsTokenUnknown(outcome))
-        {
-            ForgetDeletion(data, record);
-        }
-        else
-        {
-            LogFailure(STATUS_ERROR, outcome);
+            m_manager.SetProfileDeletionPending(true);
         }
 
         if (record.Deleting)
@@ -336,6 +300,51 @@ internal sealed class HalcyraProfileDeletion
         {
             HalcyraDataFile.SaveToSaveData(m_manager, data);
         }
+    }
+
+    /// <summary>What a status answer about a kept deletion came to.</summary>
+    private enum EStatusAnswer
+    {
+        /// <summary>The backend has started or finished the deletion.</summary>
+        Deleting,
+
+        /// <summary>Any other status the backend answered with.</summary>
+        Known,
+
+        /// <summary>The backend no longer knows the token, so the record was dropped.</summary>
+        Forgotten,
+
+        /// <summary>The ask failed; the failure is logged.</summary>
+        Failed,
+    }
+
+    /// <summary>
+    /// The handling every flow that follows a kept deletion shares: a deletion under way or done is
+    /// marked on its record, a record whose token the backend no longer knows leaves the local data
+    /// file, and a failed ask is logged.
+    /// </summary>
+    private EStatusAnswer TakeStatusAnswer(HalcyraDataStore i_data, PendingProfileDelete i_record, GDPRDeleteStatusOutput i_status)
+    {
+        var outcome = i_status.m_requestOutcome;
+        if (outcome.IsSuccess())
+        {
+            if (i_status.m_status is GDPRTaskStatus.InProgress or GDPRTaskStatus.Complete)
+            {
+                i_record.Deleting = true;
+                return EStatusAnswer.Deleting;
+            }
+
+            return EStatusAnswer.Known;
+        }
+
+        if (IsTokenUnknown(outcome))
+        {
+            ForgetDeletion(i_data, i_record);
+            return EStatusAnswer.Forgotten;
+        }
+
+        LogFailure(STATUS_ERROR, outcome);
+        return EStatusAnswer.Failed;
     }
 
     /// <summary>The server no longer knows the deletion's token.</summary>

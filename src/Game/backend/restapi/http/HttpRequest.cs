@@ -5,7 +5,7 @@ namespace CorvaneShared.RestApiUtils.Http;
 
 /// <summary>One HTTP request as the endpoints build it: the full address without query, its URL
 /// parameters, headers and cookies in insertion order, and an optional text payload.</summary>
-public sealed class HttpRequest
+public sealed class HttpRequest : HttpMessage
 {
     public const string DEFAULT_REQUEST_ID = "GenericHttpRequest";
 
@@ -15,7 +15,6 @@ public sealed class HttpRequest
     private readonly string m_requestID = DEFAULT_REQUEST_ID;
     private readonly EHttpMethodType m_httpMethodType = EHttpMethodType.GET;
     private readonly DictionaryPP<string, string> m_urlParams = new();
-    private readonly DictionaryPP<string, string> m_headers = new();
     private readonly DictionaryPP<string, string> m_cookies = new();
     private string m_endpoint = string.Empty;
     private string? m_payload;
@@ -65,22 +64,6 @@ public sealed class HttpRequest
     public bool RemoveURLParam(string i_key) => m_urlParams.Delete(i_key);
 
     public bool RemoveAllURLParams() => m_urlParams.DeleteAll();
-
-    public bool HasHeaders() => m_headers.HasItems();
-
-    public bool HasHeader(string i_key) => m_headers.HasItem(i_key);
-
-    public string? GetHeader(string i_key) => m_headers.Read(i_key);
-
-    public OrderedDictionary<string, string>? GetAllHeaders() => m_headers.GetRawDict();
-
-    public bool AddHeader(string i_key, string i_value) => m_headers.Create(i_key, i_value);
-
-    public bool SetHeader(string i_key, string i_value) => m_headers.Update(i_key, i_value);
-
-    public bool RemoveHeader(string i_key) => m_headers.Delete(i_key);
-
-    public bool RemoveAllHeaders() => m_headers.DeleteAll();
 
     public bool HasCookies() => m_cookies.HasItems();
 

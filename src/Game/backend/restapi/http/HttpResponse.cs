@@ -1,15 +1,13 @@
 using System.Text;
-using CorvaneShared.RestApiUtils.DataStructures;
 
 namespace CorvaneShared.RestApiUtils.Http;
 
 /// <summary>What the sender made of an answer. It starts as 404 with nothing else, which is also what
 /// stays when no answer arrived; <see cref="HasHttpAnswer"/> tells the two apart.</summary>
-public sealed class HttpResponse
+public sealed class HttpResponse : HttpMessage
 {
     public const int INITIAL_RESPONSE_CODE = 404;
 
-    private readonly DictionaryPP<string, string> m_headers = new();
     private int m_responseCode = INITIAL_RESPONSE_CODE;
     private byte[]? m_payloadAsBytes;
 
@@ -19,22 +17,6 @@ public sealed class HttpResponse
     public int GetResponseCode() => m_responseCode;
 
     public void SetResponseCode(int i_code) => m_responseCode = i_code;
-
-    public bool HasHeaders() => m_headers.HasItems();
-
-    public bool HasHeader(string i_key) => m_headers.HasItem(i_key);
-
-    public string? GetHeader(string i_key) => m_headers.Read(i_key);
-
-    public OrderedDictionary<string, string>? GetAllHeaders() => m_headers.GetRawDict();
-
-    public bool AddHeader(string i_key, string i_value) => m_headers.Create(i_key, i_value);
-
-    public bool SetHeader(string i_key, string i_value) => m_headers.Update(i_key, i_value);
-
-    public bool RemoveHeader(string i_key) => m_headers.Delete(i_key);
-
-    public bool RemoveAllHeaders() => m_headers.DeleteAll();
 
     public void SetPayload(byte[]? i_payload) => m_payloadAsBytes = i_payload;
 

@@ -17,18 +17,22 @@ public sealed class CloudLoginStep
         m_bReturned = false;
     }
 
-    public void Begin(GubCloudSaveManager? i_manager)
-    {
-        var bNoCall = i_manager is null || i_manager.IsLoggedIn();
-        m_bAsked = bNoCall;
-        m_bReturned = bNoCall;
-    }
-
     public void OnReturned() => m_bReturned = true;
 
-    /// <summary>One poll of the step: null while the answer is awaited, else whether the manager is logged in.</summary>
-    public bool? Poll(GubCloudSaveManager? i_manager, ICloudSaveManagerListener i_owner, Action<string> i_trace)
+    /// <summary>
+    /// One frame of the step: the log-in state's first frame only begins it; later frames answer null
+    /// while the answer is awaited, else whether the manager is logged in.
+    /// </summary>
+    public bool? Poll(bool i_bStart, GubCloudSaveManager? i_manager, ICloudSaveManagerListener i_owner, Action<string> i_trace)
     {
+        if (i_bStart)
+        {
+            var bNoCall = i_manager is null || i_manager.IsLoggedIn();
+            m_bAsked = bNoCall;
+            m_bReturned = bNoCall;
+            return null;
+        }
+
         if (m_bReturned)
         {
             i_manager?.UnregisterListener(i_owner);

@@ -170,21 +170,14 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
 
     private void ProcessLogin(bool i_bStart)
     {
-        var manager = GubCloudSaveManager.GetInstance();
-        if (i_bStart)
+        var bLoggedIn = m_login.Poll(i_bStart, GubCloudSaveManager.GetInstance(), this, Trace);
+        if (bLoggedIn == true)
         {
-            m_login.Begin(manager);
-            return;
+            SwitchState(m_eDownloadMethod == EDownloadMethod.Background ? EState.CloudSavingSync_UsingBackground : EState.CloudSavingSync_UsingCloudSavingScene);
         }
-
-        switch (m_login.Poll(manager, this, Trace))
+        else if (bLoggedIn == false)
         {
-            case true:
-                SwitchState(m_eDownloadMethod == EDownloadMethod.Background ? EState.CloudSavingSync_UsingBackground : EState.CloudSavingSync_UsingCloudSavingScene);
-                break;
-            case false:
-                Fail(EDownloadFailReason.NotLoggedIn);
-                break;
+            Fail(EDownloadFailReason.NotLoggedIn);
         }
     }
 

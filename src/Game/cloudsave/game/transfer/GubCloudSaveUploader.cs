@@ -102,21 +102,14 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
 
     private void ProcessLogin(bool i_bStart)
     {
-        var manager = GubCloudSaveManager.GetInstance();
-        if (i_bStart)
+        var bLoggedIn = m_login.Poll(i_bStart, GubCloudSaveManager.GetInstance(), this, Trace);
+        if (bLoggedIn == true)
         {
-            m_login.Begin(manager);
-            return;
+            SwitchState(EState.Uploading);
         }
-
-        switch (m_login.Poll(manager, this, Trace))
+        else if (bLoggedIn == false)
         {
-            case true:
-                SwitchState(EState.Uploading);
-                break;
-            case false:
-                Fail(EUploadFailReason.NotLoggedIn);
-                break;
+            Fail(EUploadFailReason.NotLoggedIn);
         }
     }
 
