@@ -1,3 +1,4 @@
+using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune.UI;
@@ -10,13 +11,26 @@ internal static class ServiceScreenParts
     /// <summary>Above every scene's canvas, as a service's screens are.</summary>
     public const int SORT_ORDER = 105;
 
-    /// <summary>The screen's root, on a canvas of its own that outlives scene loads.</summary>
-    public static GameObject NewRoot(EngineRuntime i_runtime, string i_canvasName, string i_rootName)
+    /// <summary>The runtime's screen of this kind while it lives; none before it is built or once its objects are gone.</summary>
+    public static TScreen? Existing<TScreen>(EngineRuntime i_runtime)
+        where TScreen : Component =>
+        RuntimeSlot<TScreen>.Get(i_runtime) is { } built && EngineObject.IsAlive(built) ? built : null;
+
+    /// <summary>
+    /// Builds the runtime's screen of this kind, hidden, on a canvas of its own that outlives scene loads: its
+    /// framed window with a close button, filled by <paramref name="i_buildWindow"/>; <paramref name="i_takeFrame"/>
+    /// lets the screen take the frame's title, close button and transition before it hides.
+    /// </summary>
+    public static TScreen BuildHidden<TScreen>(EngineRuntime i_runtime, string i_canvasName, string i_rootName, Action<TScreen, RectTransform> i_buildWindow, Action<TScreen, PopupFrame> i_takeFrame)
+        where TScreen : Component, new()
     {
-        var canvas = new GameObject(i_runtime, i_canvasName).AddComponent<Canvas>();
-        canvas.SortOrder = SORT_ORDER;
-        canvas.GameObject.KeepAcrossScenes();
-        return new GameObject(i_runtime, i_rootName, canvas.Transform);
+        var root = NewRoot(i_runtime, i_canvasName, i_rootName);
+        var screen = root.AddComponent<TScreen>();
+        var frame = PopupFrame.Build(root, true, i_window => i_buildWindow(screen, i_window));
+        i_takeFrame(screen, frame);
+        root.SetActive(false);
+        RuntimeSlot<TScreen>.Set(i_runtime, screen);
+        return screen;
     }
 
     /// <summary>Empties a list of an earlier opening but for the one line kept: the rows go at once from sight and by the end of the frame altogether.</summary>
@@ -43,5 +57,14 @@ internal static class ServiceScreenParts
             column.ChildForceExpandHeight = false;
         });
         return (scroll.Transform.Parent!.GameObject, scroll.Content!);
+    }
+
+    /// <summary>The screen's root, on a canvas of its own that outlives scene loads.</summary>
+    private static GameObject NewRoot(EngineRuntime i_runtime, string i_canvasName, string i_rootName)
+    {
+        var canvas = new GameObject(i_runtime, i_canvasName).AddComponent<Canvas>();
+        canvas.SortOrder = SORT_ORDER;
+        canvas.GameObject.KeepAcrossScenes();
+        return new GameObject(i_runtime, i_rootName, canvas.Transform);
     }
 }

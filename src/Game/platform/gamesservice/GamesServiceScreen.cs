@@ -44,7 +44,7 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
 
     /// <summary>The runtime's screen, built the first time it is needed.</summary>
     public static GamesServiceScreen Get(EngineRuntime i_runtime) =>
-        RuntimeSlot<GamesServiceScreen>.Get(i_runtime) is { } built && EngineObject.IsAlive(built) ? built : Build(i_runtime);
+        ServiceScreenParts.Existing<GamesServiceScreen>(i_runtime) ?? Build(i_runtime);
 
     /// <summary>Every achievement, in the service's order, with the player's progress.</summary>
     public void OpenAchievements(IReadOnlyList<GamesServiceAchievementDescription> i_achievements, IReadOnlyList<GamesServiceAchievementProgress> i_progress)
@@ -84,23 +84,18 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
 
     private static string Translated(string i_stringID, params object?[] i_items) => Wordvane.Get()?.GetFormattedTranslation(i_stringID, i_items) ?? i_stringID;
 
-    private static GamesServiceScreen Build(EngineRuntime i_runtime)
-    {
-        var root = ServiceScreenParts.NewRoot(i_runtime, "GamesService", NAME);
-        var screen = root.AddComponent<GamesServiceScreen>();
-        var frame = PopupFrame.Build(root, true, i_window =>
+    private static GamesServiceScreen Build(EngineRuntime i_runtime) =>
+        ServiceScreenParts.BuildHidden<GamesServiceScreen>(i_runtime, "GamesService", NAME, static (i_screen, i_window) =>
         {
-            (_, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window, LIST_NAME, 0f, VIEW_HEIGHT);
-            screen.m_emptyNotice = UiTheme.Label(screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
-            screen.m_emptyNotice.GameObject.AddComponent<LocaliseText>().Term = EMPTY_ID;
+            (_, i_screen.m_listContent) = ServiceScreenParts.ScrollView(i_window, LIST_NAME, 0f, VIEW_HEIGHT);
+            i_screen.m_emptyNotice = UiTheme.Label(i_screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
+            i_screen.m_emptyNotice.GameObject.AddComponent<LocaliseText>().Term = EMPTY_ID;
+        }, static (i_screen, i_frame) =>
+        {
+            i_screen.m_title = i_frame.Title;
+            i_frame.CloseButton!.OnClick += i_screen.Close;
+            i_screen.m_showing = new ServiceScreenShowing(i_screen, i_frame.Transition);
         });
-        screen.m_title = frame.Title;
-        frame.CloseButton!.OnClick += screen.Close;
-        screen.m_showing = new ServiceScreenShowing(screen, frame.Transition);
-        root.SetActive(false);
-        RuntimeSlot<GamesServiceScreen>.Set(i_runtime, screen);
-        return screen;
-    }
 
     private void Open(string i_titleID, IReadOnlyList<Row> i_rows)
     {

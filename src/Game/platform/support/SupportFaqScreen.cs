@@ -51,7 +51,7 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
     /// <summary>The runtime's screen, built the first time it is needed.</summary>
     public static SupportFaqScreen Show(EngineRuntime i_runtime, LocalSupportService i_service)
     {
-        var screen = RuntimeSlot<SupportFaqScreen>.Get(i_runtime) is { } built && EngineObject.IsAlive(built) ? built : Build(i_runtime);
+        var screen = ServiceScreenParts.Existing<SupportFaqScreen>(i_runtime) ?? Build(i_runtime);
         screen.m_service = i_service;
         return screen;
     }
@@ -95,31 +95,26 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
         Close();
     }
 
-    private static SupportFaqScreen Build(EngineRuntime i_runtime)
-    {
-        var root = ServiceScreenParts.NewRoot(i_runtime, "SupportFAQ", NAME);
-        var screen = root.AddComponent<SupportFaqScreen>();
-        var frame = PopupFrame.Build(root, true, i_window =>
+    private static SupportFaqScreen Build(EngineRuntime i_runtime) =>
+        ServiceScreenParts.BuildHidden<SupportFaqScreen>(i_runtime, "SupportFAQ", NAME, static (i_screen, i_window) =>
         {
-            (screen.List, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window, LIST_NAME, 0f, VIEW_HEIGHT);
-            screen.m_emptyNotice = Localised(UiTheme.Label(screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted), EMPTY_ID);
+            (i_screen.List, i_screen.m_listContent) = ServiceScreenParts.ScrollView(i_window, LIST_NAME, 0f, VIEW_HEIGHT);
+            i_screen.m_emptyNotice = Localised(UiTheme.Label(i_screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted), EMPTY_ID);
 
-            (screen.Entry, var entry) = ServiceScreenParts.ScrollView(i_window, ENTRY_NAME, TEXT_INSET, VIEW_HEIGHT);
-            screen.Question = UiTheme.Label(entry.Transform, "Question", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperLeft, FontStyle.Bold);
-            screen.Answer = UiTheme.Label(entry.Transform, "Answer", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
+            (i_screen.Entry, var entry) = ServiceScreenParts.ScrollView(i_window, ENTRY_NAME, TEXT_INSET, VIEW_HEIGHT);
+            i_screen.Question = UiTheme.Label(entry.Transform, "Question", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperLeft, FontStyle.Bold);
+            i_screen.Answer = UiTheme.Label(entry.Transform, "Answer", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
 
             var row = ButtonRowBuilder.Row(i_window.Transform);
             row.Padding = new Padding(180f, 180f, 0f, 0f);
-            screen.m_backRow = row.GameObject;
-            screen.BackButton = MessageBoxBuilder.AddButton(row, BACK_BUTTON_NAME, BACK_ID, i_bMain: true, screen.BackToList);
+            i_screen.m_backRow = row.GameObject;
+            i_screen.BackButton = MessageBoxBuilder.AddButton(row, BACK_BUTTON_NAME, BACK_ID, i_bMain: true, i_screen.BackToList);
+        }, static (i_screen, i_frame) =>
+        {
+            Localised(i_frame.Title, TITLE_ID);
+            i_frame.CloseButton!.OnClick += i_screen.Close;
+            i_screen.m_showing = new ServiceScreenShowing(i_screen, i_frame.Transition);
         });
-        Localised(frame.Title, TITLE_ID);
-        frame.CloseButton!.OnClick += screen.Close;
-        screen.m_showing = new ServiceScreenShowing(screen, frame.Transition);
-        root.SetActive(false);
-        RuntimeSlot<SupportFaqScreen>.Set(i_runtime, screen);
-        return screen;
-    }
 
     private static Text Localised(Text i_label, string i_stringID)
     {

@@ -58,11 +58,9 @@ public static class LevelRandomiseBuilder
 
     private static void RevertPopup(LevelEditorDevV3Manager i_browser, LevelRevertPopup i_revert)
     {
-        var runtime = i_browser.Runtime;
-        var canvas = new GameObject(runtime, REVERT_POPUP_NAME + "Canvas").AddComponent<Canvas>();
+        var canvas = new GameObject(i_browser.Runtime, REVERT_POPUP_NAME + "Canvas").AddComponent<Canvas>();
         canvas.SortOrder = POPUP_SORT_ORDER;
-        var root = new GameObject(runtime, REVERT_POPUP_NAME, canvas.Transform);
-        var frame = PopupFrame.Build(root, true, i_window =>
+        i_browser.m_revertToXMLPopup = EditorPopupParts.TextTitledPopup(canvas.Transform, REVERT_POPUP_NAME, "Revert settings", i_revert.OnRevertCancelButtonPressed, i_window =>
         {
             var text = UiTheme.Label(i_window.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             text.Value = "Bring back the first version of the settings changed in this session, and forget the toggles kept:";
@@ -74,10 +72,6 @@ public static class LevelRandomiseBuilder
             EditorPopupParts.Labelled(answers, REVERT_CANCEL_BUTTON_NAME, "Cancel", false, i_revert.OnRevertCancelButtonPressed);
             EditorPopupParts.Labelled(answers, REVERT_CONFIRM_BUTTON_NAME, "Revert", true, i_revert.OnRevertConfirmButtonPressed);
         });
-        frame.Title.Value = "Revert settings";
-        frame.CloseButton!.OnClick += i_revert.OnRevertCancelButtonPressed;
-        i_browser.m_revertToXMLPopup = root;
-        root.SetActive(false);
     }
 
     /// <summary>A choice to tap: a tick box and a label, "This level" until the popup names the other choice "World" or "Season" as it opens.</summary>
@@ -91,7 +85,7 @@ public static class LevelRandomiseBuilder
         face.GameObject.AddComponent<LayoutElement>().PreferredHeight = CHOICE_HEIGHT;
         face.GameObject.AddComponent<Button>().OnClick += i_onPressed;
         var box = TickBox(face.GameObject, CHOICE_TICK_SIZE);
-        Place(box, new Vector2(0f, 0.5f), new Vector2(TICK_INSET * 2f, 0f), CHOICE_TICK_SIZE);
+        EditorPopupParts.Pin(box.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(TICK_INSET * 2f, 0f), new Vector2(CHOICE_TICK_SIZE, CHOICE_TICK_SIZE));
         var label = UiTheme.Label(face.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
         label.Value = "This level";
         label.RaycastTarget = false;
@@ -111,7 +105,7 @@ public static class LevelRandomiseBuilder
     {
         var box = TickBox(i_button, i_size);
         box.Name = i_name + "Box";
-        Place(box, new Vector2(0f, 0.5f), new Vector2(TICK_INSET, 6f), i_size);
+        EditorPopupParts.Pin(box.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(TICK_INSET, 6f), new Vector2(i_size, i_size));
         var label = i_button.GetComponentInChildren<Text>()!.RectTransform;
         label.OffsetMin = new Vector2(i_size + TICK_INSET, label.OffsetMin.Y);
         var tick = box.Transform.Find("On")!.GameObject;
@@ -128,20 +122,7 @@ public static class LevelRandomiseBuilder
         box.Type = ImageType.Sliced;
         box.Color = UiTheme.m_listBackground;
         box.RaycastTarget = false;
-        var on = new GameObject(runtime, "On", box.Transform).AddComponent<Image>();
-        on.Sprite = tile;
-        on.Type = ImageType.Sliced;
-        on.Color = UiTheme.m_accent;
-        on.RaycastTarget = false;
-        UiTheme.Stretch(on.RectTransform, i_size / 5f);
+        EditorPopupParts.OnMark(box.Transform, tile, i_size / 5f);
         return box.GameObject;
-    }
-
-    private static void Place(GameObject i_box, Vector2 i_anchor, Vector2 i_position, float i_size)
-    {
-        var rect = i_box.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = i_anchor;
-        rect.AnchoredPosition = i_position;
-        rect.SizeDelta = new Vector2(i_size, i_size);
     }
 }

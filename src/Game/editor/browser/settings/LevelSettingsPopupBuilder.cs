@@ -77,9 +77,7 @@ public static class LevelSettingsPopupBuilder
 
     private static void SettingsPopup(RectTransform i_layer, LevelEditorDevV3Manager i_browser, LevelSettingsEditor i_settings)
     {
-        var runtime = i_layer.GameObject.Runtime;
-        var root = new GameObject(runtime, SETTINGS_POPUP_NAME, i_layer.Transform);
-        var frame = PopupFrame.Build(root, true, i_window =>
+        i_browser.m_settingsPopup = EditorPopupParts.TextTitledPopup(i_layer.Transform, SETTINGS_POPUP_NAME, "Level settings", i_settings.OnSettingsCloseWithoutApplyButtonPressed, i_window =>
         {
             var nav = Row(i_window, "Navigation", NAV_HEIGHT);
             nav.Spacing = UiTheme.SPACING / 2f;
@@ -109,16 +107,11 @@ public static class LevelSettingsPopupBuilder
             EditorPopupParts.Labelled(leave, SAVE_BUTTON_NAME, "Apply", false, i_settings.OnSettingsSaveButtonPressed);
             EditorPopupParts.Labelled(leave, CLOSE_BUTTON_NAME, "Apply and close", true, i_settings.OnSettingsCloseButtonPressed);
         });
-        frame.Title.Value = "Level settings";
-        frame.CloseButton!.OnClick += i_settings.OnSettingsCloseWithoutApplyButtonPressed;
-        i_browser.m_settingsPopup = root;
-        root.SetActive(false);
     }
 
     private static void ApplyPopup(RectTransform i_layer, LevelEditorDevV3Manager i_browser, LevelSettingsEditor i_settings)
     {
-        var root = new GameObject(i_layer.GameObject.Runtime, APPLY_POPUP_NAME, i_layer.Transform);
-        var frame = PopupFrame.Build(root, false, i_window =>
+        i_browser.m_applySettingsPopup = EditorPopupParts.TextTitledPopup(i_layer.Transform, APPLY_POPUP_NAME, "Apply changes?", null, i_window =>
         {
             var text = Caption(i_window, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter);
             text.Value = "The settings of this level were changed. Apply them to the level, or discard them?";
@@ -128,9 +121,6 @@ public static class LevelSettingsPopupBuilder
             EditorPopupParts.Labelled(answers, CANCEL_BUTTON_NAME, "Cancel", false, i_settings.OnApplySettingsCancelButtonPressed);
             EditorPopupParts.Labelled(answers, APPLY_BUTTON_NAME, "Apply", true, i_settings.OnApplySettingsApplyButtonPressed);
         });
-        frame.Title.Value = "Apply changes?";
-        i_browser.m_applySettingsPopup = root;
-        root.SetActive(false);
     }
 
     /// <summary>The column the rows scroll in; the mayhem settings, last, are scrolled to when turned on.</summary>
@@ -212,7 +202,7 @@ public static class LevelSettingsPopupBuilder
         face.OnClick += row.OnEnableButtonPressed;
         var mark = Toggle(i_root, row, TRAP_ROW_NAME + TOGGLE_SUFFIX);
         mark.GetComponent<Image>()!.RaycastTarget = false;
-        Anchor(mark.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(TOGGLE_INSET, 0f), new Vector2(TOGGLE_SIZE, TOGGLE_SIZE));
+        EditorPopupParts.Pin(mark.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(TOGGLE_INSET, 0f), new Vector2(TOGGLE_SIZE, TOGGLE_SIZE));
         row.m_mainText = Caption(i_root.GetComponent<RectTransform>()!, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
         var caption = UiTheme.Stretch(row.m_mainText.RectTransform);
         caption.OffsetMin = new Vector2(TOGGLE_SIZE + (2f * TOGGLE_INSET), 0f);
@@ -240,13 +230,7 @@ public static class LevelSettingsPopupBuilder
         var size = box.GameObject.AddComponent<LayoutElement>();
         size.PreferredWidth = TOGGLE_SIZE;
         size.PreferredHeight = TOGGLE_SIZE;
-        var on = new GameObject(runtime, "On", box.Transform).AddComponent<Image>();
-        on.Sprite = tile;
-        on.Type = ImageType.Sliced;
-        on.Color = UiTheme.m_accent;
-        on.RaycastTarget = false;
-        UiTheme.Stretch(on.RectTransform, TOGGLE_INSET);
-        i_tweakable.m_enabledObject = on.GameObject;
+        i_tweakable.m_enabledObject = EditorPopupParts.OnMark(box.Transform, tile, TOGGLE_INSET).GameObject;
         return box.GameObject.AddComponent<Button>();
     }
 
@@ -295,12 +279,5 @@ public static class LevelSettingsPopupBuilder
         var label = UiTheme.Label(i_parent.Transform, i_name, i_fontSize, i_colour, i_alignment, i_style);
         label.RaycastTarget = false;
         return label;
-    }
-
-    private static void Anchor(RectTransform i_rect, Vector2 i_anchor, Vector2 i_position, Vector2 i_size)
-    {
-        i_rect.AnchorMin = i_rect.AnchorMax = i_rect.Pivot = i_anchor;
-        i_rect.AnchoredPosition = i_position;
-        i_rect.SizeDelta = i_size;
     }
 }
