@@ -1,5 +1,4 @@
 using CorvaneShared;
-using CorvaneShared.RewardSystem;
 using CorvaneShared.Ads;
 using CorvaneShared.Utils;
 using Engine;
@@ -23,12 +22,10 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
     public GameObject? m_watchAdGroup;
     public GameObject? m_claimGroup;
 
-    private AdInfo? m_adInfo;
-    private GenericTimer? m_claimTimer;
+    private readonly FreeAdRewardClaim m_claim = new();
     private bool m_bDismissInProgress;
     private bool m_bInitialised;
     private IFreeAdRewardPopupListener? m_listener;
-    private bool m_bSetupCountdown;
 
     public bool IsInitialised() => m_bInitialised;
 
@@ -41,8 +38,7 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
             return;
         }
 
-        m_adInfo = i_adInfoToUse;
-        if (i_adInfoToUse.GetUnlockedRewardList() is not [{ } first, ..])
+        if (m_claim.Take(i_adInfoToUse, i_claimTimer) is not { } first)
         {
             return;
         }
@@ -52,7 +48,6 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
             m_lblAmount.Value = FreeAdRewardOffers.AmountText(first);
         }
 
-        m_claimTimer = i_claimTimer;
         if (m_btnWatchAd is not null)
         {
             m_btnWatchAd.Interactable = true;
@@ -62,7 +57,6 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
         m_watchAdGroup?.SetActive(false);
         i_claimTimer.SwitchTimerOff();
         m_countdownAnimator?.GameObject.SetActive(true);
-        m_bSetupCountdown = true;
         m_listener = i_listener;
         GameObject.SetActive(true);
         m_bInitialised = true;
@@ -80,8 +74,7 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
         m_bDismissInProgress = true;
         m_listener?.OnFreeAdRewardPopupClosed();
         m_listener = null;
-        m_adInfo = null;
-        m_claimTimer = null;
+        m_claim.Clear();
         m_bDismissInProgress = false;
         m_bInitialised = false;
         GameObject.SetActive(false);
@@ -91,7 +84,7 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
     /// <summary>Claims the reward at once: the offer counts as watched and the listener gets a finished result.</summary>
     public void OnClaimButtonPressed()
     {
-        if (m_adInfo is not { } info)
+        if (m_claim.Offer is not { } info)
         {
             return;
         }
@@ -104,7 +97,7 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
 
     public void OnCloseButtonPressed()
     {
-        if (m_adInfo is { } info)
+        if (m_claim.Offer is { } info)
         {
             PopupAnalyticsUtil.OnPopupClosed(info.GetID(), PopupAnalyticsUtil.EPopupType.FREE_AD_REWARD_POPUP, true);
         }
@@ -115,7 +108,7 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
     /// <summary>The advert road, kept for an offer whose advert group is shown: the result goes to the listener once the advert has closed.</summary>
     public void OnAdButtonPressed()
     {
-        if (m_adInfo is not { } info)
+        if (m_claim.Offer is not { } info)
         {
             return;
         }
@@ -126,7 +119,7 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
             m_btnWatchAd.Interactable = false;
         }
 
-        m_claimTimer?.SwitchTimerOff();
+        m_claim.Timer?.SwitchTimerOff();
         var id = info.GetIDAsEnum<EAdID>();
         var listener = m_listener;
         if (info.GetAdTypeAsEnum() is not (EAdType.Interstitial or EAdType.Reward))
@@ -154,29 +147,19 @@ public sealed class FreeAdRewardPopupManager : TavrineBehaviour, IBackButtonList
 
     protected override void Update()
     {
-        if (m_claimTimer is { } timer && timer.IsTimerOn())
+        if (!m_claim.Tick(Time.UnscaledDeltaTime, m_countdownAnimator))
         {
-            timer.Process(Time.UnscaledDeltaTime);
-            if (timer.IsTriggered())
-            {
-                timer.SwitchTimerOff();
-                if (m_btnWatchAd is not null)
-                {
-                    m_btnWatchAd.Interactable = false;
-                }
-
-                var adID = m_adInfo?.GetID() ?? string.Empty;
-                m_listener?.OnFreeAdRewardPopupTimerExpired();
-                PopupAnalyticsUtil.OnPopupClosed(adID, PopupAnalyticsUtil.EPopupType.FREE_AD_REWARD_POPUP, true);
-                DismissPopup();
-                return;
-            }
+            return;
         }
 
-        if (m_bSetupCountdown && m_adInfo is { } info && m_claimTimer is { } claimTimer)
+        if (m_btnWatchAd is not null)
         {
-            FreeAdRewardCountdown.Setup(info, claimTimer, m_countdownAnimator);
-            m_bSetupCountdown = false;
+            m_btnWatchAd.Interactable = false;
         }
+
+        var adID = m_claim.Offer?.GetID() ?? string.Empty;
+        m_listener?.OnFreeAdRewardPopupTimerExpired();
+        PopupAnalyticsUtil.OnPopupClosed(adID, PopupAnalyticsUtil.EPopupType.FREE_AD_REWARD_POPUP, true);
+        DismissPopup();
     }
 }

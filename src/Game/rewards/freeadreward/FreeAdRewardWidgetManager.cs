@@ -1,5 +1,4 @@
 using CorvaneShared;
-using CorvaneShared.RewardSystem;
 using CorvaneShared.Ads;
 using CorvaneShared.Utils;
 using Engine;
@@ -24,11 +23,9 @@ public sealed class FreeAdRewardWidgetManager : TavrineBehaviour
     public GameObject? m_videoIconGroup;
 
     private bool m_bInitialised;
-    private AdInfo? m_adInfo;
-    private GenericTimer? m_claimTimer;
+    private readonly FreeAdRewardClaim m_claim = new();
     private IFreeAdRewardWidgetListener? m_listener;
     private bool m_bDismissInProgress;
-    private bool m_bSetupCountdown;
 
     public bool IsInitialised() => m_bInitialised;
 
@@ -39,16 +36,13 @@ public sealed class FreeAdRewardWidgetManager : TavrineBehaviour
             return;
         }
 
-        m_adInfo = i_adInfoToUse;
-        if (i_adInfoToUse.GetUnlockedRewardList() is not [{ } first, ..])
+        if (m_claim.Take(i_adInfoToUse, i_claimTimer) is not { } first)
         {
             return;
         }
 
-        m_claimTimer = i_claimTimer;
         m_listener = i_listener;
         m_bDismissInProgress = false;
-        m_bSetupCountdown = true;
         if (m_imgRewardIcon is not null && RewardManager.Get()?.GetRewardFullIcon(first) is { } icon)
         {
             m_imgRewardIcon.Sprite = icon;
@@ -62,8 +56,8 @@ public sealed class FreeAdRewardWidgetManager : TavrineBehaviour
     /// <summary>Claims the reward: the offer counts as watched and the listener gets a finished result.</summary>
     public void OnFreeAdRewardWidgetPressed()
     {
-        m_claimTimer?.SwitchTimerOff();
-        if (m_adInfo is { } info)
+        m_claim.Timer?.SwitchTimerOff();
+        if (m_claim.Offer is { } info)
         {
             AdManager.Get()?.ForceMarkAdAsWatched(info.GetIDAsEnum<EAdID>());
         }
@@ -80,8 +74,7 @@ public sealed class FreeAdRewardWidgetManager : TavrineBehaviour
         }
 
         m_bInitialised = false;
-        m_adInfo = null;
-        m_claimTimer = null;
+        m_claim.Clear();
         m_listener = null;
         m_bDismissInProgress = false;
         GameObject.SetActive(false);
@@ -89,23 +82,13 @@ public sealed class FreeAdRewardWidgetManager : TavrineBehaviour
 
     protected override void Update()
     {
-        if (m_claimTimer is { } timer && timer.IsTimerOn())
+        if (!m_claim.Tick(Time.UnscaledDeltaTime, m_countdownAnimator))
         {
-            timer.Process(Time.UnscaledDeltaTime);
-            if (timer.IsTriggered())
-            {
-                timer.SwitchTimerOff();
-                var adID = m_adInfo?.GetID() ?? string.Empty;
-                m_listener?.OnFreeAdRewardWidgetTimerExpired();
-                PopupAnalyticsUtil.SendInteraction(UI_NAME, adID, ACTION_EXPIRED);
-                return;
-            }
+            return;
         }
 
-        if (m_bSetupCountdown && m_adInfo is { } info && m_claimTimer is { } claimTimer)
-        {
-            FreeAdRewardCountdown.Setup(info, claimTimer, m_countdownAnimator);
-            m_bSetupCountdown = false;
-        }
+        var adID = m_claim.Offer?.GetID() ?? string.Empty;
+        m_listener?.OnFreeAdRewardWidgetTimerExpired();
+        PopupAnalyticsUtil.SendInteraction(UI_NAME, adID, ACTION_EXPIRED);
     }
 }

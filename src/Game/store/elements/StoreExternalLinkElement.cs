@@ -7,10 +7,8 @@ using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
-using Engine.Rendering;
 using Engine.UI;
 using Kestrune.RewardSystem;
-using Kestrune.Rules;
 
 namespace Kestrune.Store;
 
@@ -21,7 +19,7 @@ namespace Kestrune.Store;
 /// out of stock, without an address or while its rule fails. Only web pages are opened: the catalogue
 /// can be changed from afar, and any other kind of address hides the card.
 /// </summary>
-public sealed class StoreExternalLinkElement : BaseStoreElement
+public sealed class StoreExternalLinkElement : StoreLinkCardElement
 {
     public const string RECEIPT_SOURCE = "Store_ExternalLink";
     public const string PLATFORM_IOS = "ios";
@@ -36,11 +34,7 @@ public sealed class StoreExternalLinkElement : BaseStoreElement
     private readonly WaitForSeconds m_buttonWait = new(BUTTON_REFRESH_SECONDS);
     private readonly WaitForSeconds m_pendingButtonWait = new(PENDING_BUTTON_REFRESH_SECONDS);
     private string m_storeID = string.Empty;
-    private string m_title = string.Empty;
-    private string m_description = string.Empty;
     private string m_btnText = string.Empty;
-    private string m_icon = string.Empty;
-    private string m_rule = string.Empty;
     private int m_stock;
     private string m_defaultLinkURL = string.Empty;
     private IReadOnlyDictionary<string, string> m_linksByPlatform = new Dictionary<string, string>();
@@ -51,19 +45,9 @@ public sealed class StoreExternalLinkElement : BaseStoreElement
     private string m_translatedOnlineBtnText = string.Empty;
     private string m_translatedOfflineBtnText = string.Empty;
 
-    public LocaliseText? TitleText { get; set; }
-
-    public LocaliseText? DescriptionText { get; set; }
-
-    public Image? ElementImage { get; set; }
-
-    public Image? Background { get; set; }
-
     public Button? LinkButton { get; set; }
 
     public Text? LinkButtonText { get; set; }
-
-    public override Sprite? ElementSprite => ElementImage?.Sprite;
 
     /// <summary>The address this device opens; none when the card has none it may open.</summary>
     public string? LinkURL => m_linkURL;
@@ -72,23 +56,14 @@ public sealed class StoreExternalLinkElement : BaseStoreElement
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
-    private static IRuleManager Rules => RuleManager.Get() ?? Game.Get?.Managers.Rules ?? NoRuleManager.Instance;
-
     private static bool IsOnline => DeviceNetworkReachability.Current != ENetworkReachability.NotReachable;
 
     public override void LoadElement(StoreCategoryController? i_parentCategory, StoreElementData i_elementData)
     {
-        m_parentCategory = i_parentCategory;
-        StoreLinkCells.FitRow(this);
+        LoadCard(i_parentCategory, i_elementData);
         m_storeID = i_elementData.StoreID;
-        m_layout = StoreManager.StringToLayout(i_elementData.Layout);
-        m_purchaseType = StoreManager.StringToPurchaseType(i_elementData.PurchaseType);
-        m_title = i_elementData.Title;
-        m_description = i_elementData.Description;
         m_btnText = i_elementData.ButtonText;
-        m_icon = i_elementData.Icon;
         m_stock = i_elementData.Stock;
-        m_rule = i_elementData.Rule;
         m_defaultLinkURL = i_elementData.DefaultStoreLink;
         m_linksByPlatform = i_elementData.PlatformLinks;
         m_analyticsParams = i_elementData.AnalyticParams;
@@ -97,26 +72,12 @@ public sealed class StoreExternalLinkElement : BaseStoreElement
         m_bLastOnlineState = IsOnline;
         m_translatedOnlineBtnText = Translate(m_btnText);
         m_translatedOfflineBtnText = Translate(OFFLINE_ID).ToUpperInvariant();
-        TitleText?.Term = m_title;
-        DescriptionText?.Term = m_description;
-        if (ElementImage is not null)
-        {
-            ElementImage.Sprite = StoreManager.StoreIcons.GetIconByID(m_icon);
-            ElementImage.Enabled = ElementImage.Sprite is not null;
-        }
-
-        if (Background is not null)
-        {
-            Background.Sprite = StorePanelFactory.Instance?.GetPanel(m_parentCategory?.CategoryType ?? StoreCategory.Noof);
-        }
-
+        ShowCardFace();
         ShowButtonState(m_bLastOnlineState);
         m_bLinkWasTriggered = false;
         SetupLink();
         UpdateElement();
     }
-
-    public override string GetTitle() => m_title;
 
     /// <summary>Chooses this device's address; one that is not a web page is refused and leaves the card without one.</summary>
     public void SetupLink()
@@ -158,7 +119,7 @@ public sealed class StoreExternalLinkElement : BaseStoreElement
 
     public bool IsInStock() => (Metagame.Instance?.GetPurchaseLog()?.NumberOfTimesPurchased(m_storeID) ?? 0) < m_stock;
 
-    public bool IsLinkAvailable() => IsOnline && !string.IsNullOrEmpty(m_linkURL) && IsInStock() && (m_rule.Length == 0 || Rules.CheckRule(m_rule));
+    public bool IsLinkAvailable() => IsOnline && !string.IsNullOrEmpty(m_linkURL) && IsInStock() && IsRuleMet;
 
     /// <summary>The card and its row show only while the link can be used.</summary>
     public void UpdateElement()

@@ -1,12 +1,8 @@
 using System.Collections;
-using CorvaneShared;
 using CorvaneShared.Ads;
-using CorvaneShared.Localisation;
 using CorvaneShared.Platform.Network;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
-using Kestrune.Rules;
 
 namespace Kestrune.Store;
 
@@ -16,57 +12,23 @@ namespace Kestrune.Store;
 /// grants nothing. Its button works while the network and an offerwall are there and none is open; a
 /// sale running when the store opens shows its banner.
 /// </summary>
-public sealed class StoreOfferwallElement : BaseStoreElement, IOfferwallListener
+public sealed class StoreOfferwallElement : StoreLinkCardElement, IOfferwallListener
 {
     public const float REFRESH_SECONDS = 1f;
 
     private readonly WaitForSeconds m_refreshWait = new(REFRESH_SECONDS);
-    private string m_title = string.Empty;
-    private string m_description = string.Empty;
-    private string m_icon = string.Empty;
-    private string m_rule = string.Empty;
     private bool m_bOfferwallOpened;
-
-    public LocaliseText? TitleText { get; set; }
-
-    public LocaliseText? DescriptionText { get; set; }
-
-    public Image? ElementImage { get; set; }
-
-    public Image? Background { get; set; }
 
     public Button? OfferButton { get; set; }
 
     public Image? SaleBanner { get; set; }
 
-    public override Sprite? ElementSprite => ElementImage?.Sprite;
-
     public bool IsOfferwallOpen => m_bOfferwallOpened;
-
-    private static IRuleManager Rules => RuleManager.Get() ?? Game.Get?.Managers.Rules ?? NoRuleManager.Instance;
 
     public override void LoadElement(StoreCategoryController? i_parentCategory, StoreElementData i_elementData)
     {
-        m_parentCategory = i_parentCategory;
-        StoreLinkCells.FitRow(this);
-        m_layout = StoreManager.StringToLayout(i_elementData.Layout);
-        m_purchaseType = StoreManager.StringToPurchaseType(i_elementData.PurchaseType);
-        m_title = i_elementData.Title;
-        m_description = i_elementData.Description;
-        m_icon = i_elementData.Icon;
-        m_rule = i_elementData.Rule;
-        TitleText?.Term = m_title;
-        DescriptionText?.Term = m_description;
-        if (ElementImage is not null)
-        {
-            ElementImage.Sprite = StoreManager.StoreIcons.GetIconByID(m_icon);
-            ElementImage.Enabled = ElementImage.Sprite is not null;
-        }
-
-        if (Background is not null)
-        {
-            Background.Sprite = StorePanelFactory.Instance?.GetPanel(m_parentCategory?.CategoryType ?? StoreCategory.Noof);
-        }
+        LoadCard(i_parentCategory, i_elementData);
+        ShowCardFace();
 
         // A sale that starts while the store is open waits for the next visit.
         var bSale = IAdManager.Instance?.IsOfferwallSaleActive(Runtime.DeviceClock.UtcNow, out var sale) == true && sale is not null;
@@ -81,8 +43,6 @@ public sealed class StoreOfferwallElement : BaseStoreElement, IOfferwallListener
         DisplayCTA();
     }
 
-    public override string GetTitle() => m_title;
-
     /// <summary>The button follows whether an offerwall can open now; the card shows while its rule holds.</summary>
     public void UpdateElement()
     {
@@ -92,7 +52,7 @@ public sealed class StoreOfferwallElement : BaseStoreElement, IOfferwallListener
             OfferButton.Interactable = bAvailable && !m_bOfferwallOpened;
         }
 
-        var bVisible = m_rule.Length == 0 || Rules.CheckRule(m_rule);
+        var bVisible = IsRuleMet;
         Transform.Parent?.GameObject.SetActive(bVisible);
         GameObject.SetActive(bVisible);
     }

@@ -1,20 +1,12 @@
 using System.Numerics;
 using CorvaneShared.AssetServer;
-using CorvaneShared.DeviceStorage;
-using CorvaneShared.NTPTimeUtils;
-using CorvaneShared.Platform.Network;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Core.Time.Network;
-using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Store.Elements;
-using Game.Tests.Universe;
 using Kestrune;
-using Kestrune.Loading;
-using Kestrune.Platform.Store;
 using Kestrune.RewardSystem;
 using Kestrune.Seasons;
 using Kestrune.Store;
@@ -85,19 +77,7 @@ public sealed class StoreDailyPicksWindowTest
 
     private static void StartPlayer(EngineRuntime i_runtime, RefusingUdpPort i_port)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        TestUniverse.Add(i_runtime);
-        DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        new GameObject(i_runtime, "Game").AddComponent<Metagame>().GameObject.KeepAcrossScenes();
-        Metagame.LoadMetagame(false);
-        NetworkTimeHost.WriteSettings(i_runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(i_port.Port));
-        var clock = new GameObject(i_runtime, "Time");
-        clock.KeepAcrossScenes();
-        clock.AddComponent<ConnectivityUtils>();
-        clock.AddComponent<NTPTime>().OnNTPTimeServiceImpl_ObtainedServerTimeUTC(new DateTime(2027, 1, 20, 10, 0, 0));
-        new RewardManager().Init(ShippedContent.Bundle("gamedata"), false);
-        ShippedContent.AddStrings(i_runtime).GameObject.KeepAcrossScenes();
+        StoreWindowPlayer.Start(i_runtime, i_port, new DateTime(2027, 1, 20, 10, 0, 0));
 
         var collections = new GameObject(i_runtime, "Collections").AddComponent<CollectionsManager>();
         collections.GameObject.KeepAcrossScenes();
@@ -117,13 +97,7 @@ public sealed class StoreDailyPicksWindowTest
         tribes.GameObject.KeepAcrossScenes();
         tribes.Init(collections, bundles, false);
 
-        var store = new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>();
-        store.GameObject.KeepAcrossScenes();
-        store.Store.Catalogue = new ProductCatalogue
-        {
-            m_products = [new StoreProduct { m_id = StoreElementHost.PRODUCT_A, m_title = "Pouch", m_price = 1.99m, m_currency = "GBP", m_localisedPrice = "£1.99" }],
-        };
-        store.Initialise();
+        StoreWindowPlayer.OpenLocalStore(i_runtime);
         StoreManager.StoreIcons.Add("img_gold", RewardManager.Get()!.GetRewardIcon(new CorvaneShared.RewardSystem.Reward("Coins", 1, "Store", string.Empty))!);
 
         // The store's own first frame loads the day's picks before it builds its categories.
@@ -135,16 +109,12 @@ public sealed class StoreDailyPicksWindowTest
     /// <summary>A dimmed sheet over the stand-in: the creature category at the top, the carousel beneath.</summary>
     private static (StoreCategoryController Creatures, StoreCarouselController Carousel) FixtureRows(EngineRuntime i_runtime)
     {
-        var canvas = new GameObject(i_runtime, "StoreFixture").AddComponent<Canvas>();
-        canvas.SortOrder = 10;
-        var sheet = new GameObject(i_runtime, "Sheet", canvas.Transform).AddComponent<Image>();
-        UiTheme.Stretch(sheet.RectTransform);
-        sheet.Color = UiTheme.m_listBackground;
+        var (_, sheet) = StoreWindowPlayer.Sheet(i_runtime, UiTheme.m_listBackground);
 
-        var creatures = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("CreaturesOfTheDay"), sheet.Transform), 380f, 700f).GetComponent<StoreCategoryController>()!;
+        var creatures = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("CreaturesOfTheDay"), sheet), 380f, 700f).GetComponent<StoreCategoryController>()!;
         creatures.SetupCategory(new StoreCategoryData { Type = "gimbol", StoreRows = [new StoreRowData { StoreElements = [.. Enumerable.Range(0, 3).Select(DayPick)] }] });
 
-        var carousel = Place(i_runtime.Instantiate(StoreCategoryBuilder.Carousel("Offers"), sheet.Transform), -340f, StoreElementBuilder.NARROW_HEIGHT + 60f).GetComponent<StoreCarouselController>()!;
+        var carousel = Place(i_runtime.Instantiate(StoreCategoryBuilder.Carousel("Offers"), sheet), -340f, StoreElementBuilder.NARROW_HEIGHT + 60f).GetComponent<StoreCarouselController>()!;
         carousel.SetupCategory(new StoreCategoryData { Type = "carousel", StoreRows = [new StoreRowData { StoreElements = [Offer("GOLD_STORE_TITLE", "-40%"), Offer("GOLD_STORE_TITLE", string.Empty), Offer("GOLD_STORE_TITLE", "-20%")] }] });
         return (creatures, carousel);
     }
@@ -152,16 +122,12 @@ public sealed class StoreDailyPicksWindowTest
     /// <summary>The featured tribe's category above the tribes of the day, two rows of one wide card each.</summary>
     private static List<StoreTribeElement> TribeRows(EngineRuntime i_runtime)
     {
-        var canvas = new GameObject(i_runtime, "StoreFixture").AddComponent<Canvas>();
-        canvas.SortOrder = 10;
-        var sheet = new GameObject(i_runtime, "Sheet", canvas.Transform).AddComponent<Image>();
-        UiTheme.Stretch(sheet.RectTransform);
-        sheet.Color = UiTheme.m_listBackground;
+        var (_, sheet) = StoreWindowPlayer.Sheet(i_runtime, UiTheme.m_listBackground);
         StoreElementData Tribe(int i_slot) => new() { StoreID = "store_tribe_" + i_slot, PurchaseType = "gold", Layout = "2x1", SlotKey = i_slot };
 
-        var featured = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("FeaturedTribe"), sheet.Transform), 600f, StoreElementBuilder.WIDE_HEIGHT + 180f).GetComponent<StoreCategoryController>()!;
+        var featured = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("FeaturedTribe"), sheet), 600f, StoreElementBuilder.WIDE_HEIGHT + 180f).GetComponent<StoreCategoryController>()!;
         featured.SetupCategory(new StoreCategoryData { Type = "featured_tribe", CategoryTitle = "STORE_CAT_FEATURED_TRIBE", StoreRows = [new StoreRowData { StoreElements = [Tribe(0)] }] });
-        var tribes = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("TribesOfTheDay"), sheet.Transform), -350f, (2 * StoreElementBuilder.WIDE_HEIGHT) + 180f).GetComponent<StoreCategoryController>()!;
+        var tribes = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("TribesOfTheDay"), sheet), -350f, (2 * StoreElementBuilder.WIDE_HEIGHT) + 180f).GetComponent<StoreCategoryController>()!;
         tribes.SetupCategory(new StoreCategoryData { Type = "tribe", StoreRows = [new StoreRowData { StoreElements = [Tribe(0)] }, new StoreRowData { StoreElements = [Tribe(1)] }] });
         return [.. featured.Elements.Concat(tribes.Elements).Select(i_e => i_e.GetComponent<StoreTribeElement>()!)];
     }

@@ -1,18 +1,10 @@
 using System.Numerics;
-using CorvaneShared.Utils;
-using CorvaneShared.DeviceStorage;
-using CorvaneShared.NTPTimeUtils;
-using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Core.Time.Network;
-using Game.Tests.Persistence.Storage.Gate;
-using Game.Tests.Universe;
 using Kestrune;
-using Kestrune.Loading;
-using Kestrune.Platform.Store;
 using Kestrune.RewardSystem;
 using Kestrune.Store;
 using Kestrune.UI;
@@ -50,26 +42,8 @@ public sealed class StoreElementsWindowCaptureTest
 
     private static void StartPlayer(EngineRuntime i_runtime, RefusingUdpPort i_port)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        TestUniverse.Add(i_runtime);
-        DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        new GameObject(i_runtime, "Game").AddComponent<Metagame>().GameObject.KeepAcrossScenes();
-        Metagame.LoadMetagame(false);
-        NetworkTimeHost.WriteSettings(i_runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(i_port.Port));
-        var clock = new GameObject(i_runtime, "Time");
-        clock.KeepAcrossScenes();
-        clock.AddComponent<ConnectivityUtils>();
-        clock.AddComponent<NTPTime>().OnNTPTimeServiceImpl_ObtainedServerTimeUTC(i_runtime.DeviceClock.UtcNow);
-        new RewardManager().Init(ShippedContent.Bundle("gamedata"), false);
-        ShippedContent.AddStrings(i_runtime).GameObject.KeepAcrossScenes();
-        var store = new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>();
-        store.GameObject.KeepAcrossScenes();
-        store.Store.Catalogue = new ProductCatalogue
-        {
-            m_products = [new StoreProduct { m_id = StoreElementHost.PRODUCT_A, m_title = "Pouch", m_price = 1.99m, m_currency = "GBP", m_localisedPrice = "£1.99" }],
-        };
-        store.Initialise();
+        StoreWindowPlayer.Start(i_runtime, i_port, i_runtime.DeviceClock.UtcNow);
+        StoreWindowPlayer.OpenLocalStore(i_runtime);
         foreach (var (id, type) in s_pictures)
         {
             StoreManager.StoreIcons.Add(id, RewardManager.Get()!.GetRewardIcon(new CorvaneShared.RewardSystem.Reward(type, 1, "Store", string.Empty))!);
@@ -79,11 +53,7 @@ public sealed class StoreElementsWindowCaptureTest
     /// <summary>A dimmed sheet over the stand-in with a row of three narrow cards and a row with one wide bundle.</summary>
     private static IEnumerable<StoreElementController> FixtureRows(EngineRuntime i_runtime)
     {
-        var canvas = new GameObject(i_runtime, "StoreFixture").AddComponent<Canvas>();
-        canvas.SortOrder = 10;
-        var sheet = new GameObject(i_runtime, "Sheet", canvas.Transform).AddComponent<Image>();
-        UiTheme.Stretch(sheet.RectTransform);
-        sheet.Color = UiTheme.m_backdrop;
+        var (canvas, _) = StoreWindowPlayer.Sheet(i_runtime, UiTheme.m_backdrop);
 
         var gold = StoreElementHost.Record("gold_pile", "gold");
         gold.Price = 120;
@@ -106,8 +76,8 @@ public sealed class StoreElementsWindowCaptureTest
         bundle.InfoBubble = "-40%";
         bundle.Icon = "img_resurrect";
 
-        var narrow = Row(canvas.Transform, "RowNarrow", 480f, StoreElementBuilder.NARROW_HEIGHT);
-        var wide = Row(canvas.Transform, "RowWide", -120f, StoreElementBuilder.WIDE_HEIGHT);
+        var narrow = Row(canvas, "RowNarrow", 480f, StoreElementBuilder.NARROW_HEIGHT);
+        var wide = Row(canvas, "RowWide", -120f, StoreElementBuilder.WIDE_HEIGHT);
         yield return Element(i_runtime, narrow, gold, StoreCategory.Gold, false);
         yield return Element(i_runtime, narrow, cash, StoreCategory.Gold, false);
         yield return Element(i_runtime, narrow, free, StoreCategory.Offers, false);
